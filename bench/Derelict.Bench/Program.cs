@@ -1,0 +1,25 @@
+namespace Derelict.Bench;
+
+/// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Func<BenchResult>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["frame"] = Core.FrameBenchmark.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
+        foreach (var name in names)
+        {
+            if (!Benchmarks.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", Benchmarks.Keys)}");
+                return 2;
+            }
+            Console.WriteLine(run());
+        }
+        return 0;
+    }
+}

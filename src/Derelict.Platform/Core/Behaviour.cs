@@ -1,0 +1,53 @@
+using System.Collections;
+
+namespace Derelict.Platform.Core;
+
+/// <summary>A component with an enabled flag, per-frame and per-step hooks, and timed routines.</summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal List<Routine>? Routines;
+    internal bool Started;
+    internal bool Registered;
+    internal int UpdateSlot = -1;
+    internal int FixedSlot = -1;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject.Engine?.Lifecycle.RefreshRegistration(this);
+        }
+    }
+
+    /// <summary>Enabled, awake, and on an object active in a running scene.</summary>
+    public bool IsActiveAndEnabled => Registered;
+
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs a routine up to its first wait now, then on the main loop.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (Routines is null) return;
+        for (var i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
+    }
+
+    internal override void OnActivated() => SceneObject.Engine?.Lifecycle.RefreshRegistration(this);
+
+    internal override void OnDeactivated()
+    {
+        SceneObject.Engine?.Lifecycle.RefreshRegistration(this);
+        StopAllRoutines();
+    }
+}

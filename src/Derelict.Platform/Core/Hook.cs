@@ -1,0 +1,14 @@
+namespace Derelict.Platform.Core;
+
+/// <summary>The lifecycle hooks, named for log messages.</summary>
+internal enum Hook
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    FixedUpdate,
+    OnDisable,
+    OnDestroy,
+    Routine,
+}

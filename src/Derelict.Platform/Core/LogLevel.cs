@@ -1,0 +1,8 @@
+namespace Derelict.Platform.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

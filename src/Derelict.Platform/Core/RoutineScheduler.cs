@@ -1,0 +1,181 @@
+using System.Collections;
+
+namespace Derelict.Platform.Core;
+
+/// <summary>Runs the timed routines: each resumes in the phase of the frame that its wait names.</summary>
+internal sealed class RoutineScheduler
+{
+    // A routine that resumes this often without waiting is stuck in a loop.
+    private const int MaxStepsWithoutWaiting = 10_000;
+
+    private readonly Engine _engine;
+    private readonly List<Routine?> _routines = new();
+    private bool _inEndOfFrame;
+
+    internal RoutineScheduler(Engine engine) => _engine = engine;
+
+    internal int Count => _routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var routine = new Routine(owner, steps);
+        if (!owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _engine.Log.Warning($"{owner.SceneObject.Path} ({owner.GetType().Name}): a routine cannot start on an inactive object.");
+            routine.Stop();
+            return routine;
+        }
+        (owner.Routines ??= new List<Routine>()).Add(routine);
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void ResumeFixedStep()
+    {
+        var step = _engine.Time.FixedStepCount;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine is { IsRunning: true, Waiting: WaitKind.NextFixedStep } && routine.ResumeFrame <= step) Advance(routine);
+        }
+    }
+
+    internal void ResumeFrame()
+    {
+        var frame = _engine.Time.FrameCount;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine is null || !routine.IsRunning || routine.ResumeFrame > frame) continue;
+            if (IsDueThisFrame(routine)) Advance(routine);
+        }
+    }
+
+    internal void ResumeEndOfFrame()
+    {
+        _inEndOfFrame = true;
+        var frame = _engine.Time.FrameCount;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine is { IsRunning: true, Waiting: WaitKind.EndOfFrame } && routine.ResumeFrame <= frame) Advance(routine);
+        }
+        _inEndOfFrame = false;
+    }
+
+    /// <summary>Closes the gaps that finished routines left; no allocation.</summary>
+    internal void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _routines.Count; read++)
+        {
+            var routine = _routines[read];
+            if (routine is { IsRunning: true }) _routines[write++] = routine;
+        }
+        if (write < _routines.Count) _routines.RemoveRange(write, _routines.Count - write);
+    }
+
+    private bool IsDueThisFrame(Routine routine) => routine.Waiting switch
+    {
+        WaitKind.NextFrame => true,
+        WaitKind.Seconds => _engine.Time.ElapsedPrecise >= routine.ResumeAt,
+        WaitKind.RealSeconds => _engine.Time.UnscaledElapsedPrecise >= routine.ResumeAt,
+        WaitKind.Routine => !routine.Inner!.IsRunning,
+        WaitKind.Until or WaitKind.While or WaitKind.Animation => Test(routine),
+        _ => false,
+    };
+
+    private void Advance(Routine routine)
+    {
+        for (var step = 0; step < MaxStepsWithoutWaiting; step++)
+        {
+            bool more;
+            try
+            {
+                more = routine.Steps.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _engine.Lifecycle.Report(routine.Owner, Hook.Routine, e);
+                routine.Stop();
+                return;
+            }
+            if (!routine.IsRunning) return;
+            if (!more)
+            {
+                routine.Stop();
+                return;
+            }
+            if (!BeginWait(routine, routine.Steps.Current)) return;
+        }
+        _engine.Log.Error($"{routine.Owner.SceneObject.Path} ({routine.Owner.GetType().Name}): a routine never waited and was stopped.");
+        routine.Stop();
+    }
+
+    /// <summary>Records what the routine waits for; true when the wait is already over.</summary>
+    private bool BeginWait(Routine routine, object? yielded)
+    {
+        var frame = _engine.Time.FrameCount;
+        routine.Current = yielded as Wait;
+        routine.ResumeFrame = frame + 1;
+        switch (yielded)
+        {
+            case null:
+                routine.Waiting = WaitKind.NextFrame;
+                return false;
+            case Wait wait:
+                return BeginWait(routine, wait, frame);
+            case Routine inner:
+                routine.Waiting = WaitKind.Routine;
+                routine.Inner = inner;
+                return !inner.IsRunning;
+            case IEnumerator nested:
+                routine.Waiting = WaitKind.Routine;
+                routine.Inner = Start(routine.Owner, nested);
+                return !routine.Inner.IsRunning;
+            default:
+                _engine.Log.Warning($"{routine.Owner.SceneObject.Path}: a routine yielded {yielded.GetType().Name}; waiting one frame.");
+                routine.Waiting = WaitKind.NextFrame;
+                return false;
+        }
+    }
+
+    private bool BeginWait(Routine routine, Wait wait, int frame)
+    {
+        routine.Waiting = wait.Kind;
+        switch (wait.Kind)
+        {
+            case WaitKind.EndOfFrame:
+                routine.ResumeFrame = _inEndOfFrame ? frame + 1 : frame;
+                return false;
+            case WaitKind.NextFixedStep:
+                routine.ResumeFrame = _engine.Time.FixedStepCount + 1;
+                return false;
+            case WaitKind.Seconds:
+                routine.ResumeAt = _engine.Time.ElapsedPrecise + wait.Duration;
+                return false;
+            case WaitKind.RealSeconds:
+                routine.ResumeAt = _engine.Time.UnscaledElapsedPrecise + wait.Duration;
+                return false;
+            case WaitKind.Until or WaitKind.While or WaitKind.Animation:
+                return Test(routine);
+            default:
+                return false;
+        }
+    }
+
+    private bool Test(Routine routine)
+    {
+        try
+        {
+            return routine.Current!.IsSatisfiedNow();
+        }
+        catch (Exception e)
+        {
+            _engine.Lifecycle.Report(routine.Owner, Hook.Routine, e);
+            routine.Stop();
+            return false;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Derelict.Platform.Core;
+
+internal enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    NextFixedStep,
+    Seconds,
+    RealSeconds,
+    Until,
+    While,
+    Animation,
+    Routine,
+}
