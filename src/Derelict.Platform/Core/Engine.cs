@@ -1,7 +1,9 @@
 using System.Numerics;
+using Derelict.Platform.Audio;
 using Derelict.Platform.Input;
 using Derelict.Platform.Services;
 using Derelict.Platform.Storage;
+using Derelict.Platform.UI;
 
 namespace Derelict.Platform.Core;
 
@@ -23,10 +25,13 @@ public sealed class Engine
         Preferences = new Preferences(options.PreferencesPath, Log);
         Application = new Application(options, Log);
         Input = new TouchInput();
+        Audio = new AudioSystem(() => Time.UnscaledElapsedPrecise);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneLoader(this);
         KeptScene = new Scene(this, "KeptAcrossScenes", -1) { IsLive = true };
+        UI = new UISystem(this);
+        AddSystem(UI);
     }
 
     public Log Log { get; }
@@ -35,6 +40,8 @@ public sealed class Engine
     public Preferences Preferences { get; }
     public Application Application { get; }
     public TouchInput Input { get; }
+    public AudioSystem Audio { get; }
+    public UISystem UI { get; }
     public SceneLoader Scenes { get; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
+using Derelict.Platform.Input;
 
 namespace Derelict.Platform.Hosting;
 
@@ -27,13 +30,17 @@ public sealed class HeadlessHost
                 sink?.Invoke(entry);
             },
         });
-        Loop = new GameLoop(Engine);
+        Loop = new GameLoop(Engine) { InputSource = Input };
         FrameTime = frameTime;
     }
 
     public Engine Engine { get; }
     public GameLoop Loop { get; }
     public float FrameTime { get; set; }
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Every sound started so far.</summary>
+    public IReadOnlyList<PlayedSound> PlayedSounds => Engine.Audio.Recorder.Played;
 
     /// <summary>Every log line so far.</summary>
     public IReadOnlyList<LogEntry> Logs
@@ -67,6 +74,16 @@ public sealed class HeadlessHost
         }
         return false;
     }
+
+    /// <summary>A finger that goes down at a window position in the next frame and lifts in the one after.</summary>
+    public void Touch(Vector2 screenPosition, int fingerId = 0)
+    {
+        Input.Enqueue(new Touch(fingerId, TouchPhase.Began, screenPosition, Vector2.Zero));
+        Input.Enqueue(new Touch(fingerId, TouchPhase.Ended, screenPosition, Vector2.Zero));
+    }
+
+    /// <summary>Presses and releases a widget by reference, at once.</summary>
+    public void Tap(SceneObject widget) => Engine.UI.Tap(widget);
 
     /// <summary>Puts a fixture object into the active scene and wakes it.</summary>
     public SceneObject Add(SceneObject root) => Engine.Scenes.ActiveScene.Add(root);

@@ -1,0 +1,6 @@
+namespace Derelict.Platform.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

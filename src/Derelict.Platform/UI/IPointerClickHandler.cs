@@ -1,0 +1,6 @@
+namespace Derelict.Platform.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Derelict.Platform.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

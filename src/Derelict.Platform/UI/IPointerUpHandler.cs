@@ -1,0 +1,6 @@
+namespace Derelict.Platform.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
