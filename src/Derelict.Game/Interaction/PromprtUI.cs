@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using Derelict.Platform.Core;
+using Derelict.Platform.UI;
+
+namespace Derelict.Game.Interaction;
+
+/// <summary>
+/// The one on-screen prompt: a panel that grows in, then its text for a while. One prompt at a
+/// time; a request while one is showing is dropped, not queued.
+/// </summary>
+public sealed class PromprtUI : Behaviour
+{
+    private const float GrowSpeed = 3000f;
+    private const float StartScale = 0.6f;
+
+    [Configured] internal PromptBgImage? _promptBg;
+    [Configured] internal PromptText? _promptText;
+    [Configured(Optional = true)] internal float _durationShowPrompt = 1f;
+    internal Image? _img;
+    internal Text? _textField;
+    internal Vector2 _imgSize;
+    internal bool _isBloked;
+
+    private UIRect? _bgRect;
+
+    protected override void Awake()
+    {
+        _img = _promptBg?.GetComponent<Image>();
+        _bgRect = _promptBg?.GetComponent<UIRect>();
+        _imgSize = _bgRect?.Size ?? Vector2.Zero;
+        _textField = _promptText?.GetComponent<Text>();
+        HideAll();
+    }
+
+    public void ShowText(string? txt, float duration)
+    {
+        if (_isBloked) return;
+        _isBloked = true;
+        if (_textField is not null) _textField.Content = txt ?? "";
+        if (duration <= 0f) duration = _durationShowPrompt;
+        StartRoutine(ShowEffect(duration));
+    }
+
+    public IEnumerator ShowEffect(float duration)
+    {
+        SetVisible(_img, true);
+        SetSize(_imgSize * StartScale);
+        while (CurrentSize.X < _imgSize.X)
+        {
+            SetSize(MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
+            yield return Wait.EndOfFrame;
+        }
+        SetVisible(_textField, true);
+        yield return Wait.Seconds(duration);
+        HideAll();
+    }
+
+    public void HideAll()
+    {
+        SetVisible(_img, false);
+        SetVisible(_textField, false);
+        _isBloked = false;
+    }
+
+    private Vector2 CurrentSize => _bgRect?.Size ?? _imgSize;
+
+    private void SetSize(Vector2 size)
+    {
+        if (_bgRect is not null) _bgRect.Size = size;
+    }
+
+    private static void SetVisible(Graphic? graphic, bool visible)
+    {
+        if (graphic is not null) graphic.Enabled = visible;
+    }
+
+    private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)
+    {
+        var gap = target - current;
+        var length = gap.Length();
+        return length <= maxStep || length == 0f ? target : current + gap / length * maxStep;
+    }
+}

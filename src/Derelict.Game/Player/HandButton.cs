@@ -1,0 +1,8 @@
+using Derelict.Platform.Core;
+
+namespace Derelict.Game.Player;
+
+/// <summary>Marks the hand button's object.</summary>
+public sealed class HandButton : Component
+{
+}

@@ -1,0 +1,8 @@
+using Derelict.Platform.Core;
+
+namespace Derelict.Game.Player;
+
+/// <summary>Marks the panel that shows the player's state.</summary>
+public sealed class StatePanel : Component
+{
+}

@@ -1,0 +1,7 @@
+namespace Derelict.Platform.Core;
+
+/// <summary>A colour of four 8-bit channels, as designers write it down.</summary>
+public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
+{
+    public Color ToColor() => Color.FromBytes(R, G, B, A);
+}
