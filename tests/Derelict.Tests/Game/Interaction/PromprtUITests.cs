@@ -1,0 +1,92 @@
+using Derelict.Game.Interaction;
+
+namespace Derelict.Tests.Game.Interaction;
+
+public class PromprtUITests
+{
+    [Fact]
+    public void StartsHiddenAndFree()
+    {
+        var rig = new PromptRig();
+
+        Assert.False(rig.PanelShown);
+        Assert.False(rig.TextShown);
+        Assert.False(rig.Prompt._isBloked);
+    }
+
+    [Fact]
+    public void SecondPromptWhileOneShowsIsDropped()
+    {
+        var rig = new PromptRig();
+        rig.Host.Step();
+
+        rig.Prompt.ShowText("first", 1f);
+        rig.Prompt.ShowText("second", 1f);
+
+        Assert.Equal("first", rig.Label.Content);
+        Assert.True(rig.Host.RunUntil(() => !rig.Prompt._isBloked, 3f));
+        Assert.Equal("first", rig.Label.Content);
+        rig.Prompt.ShowText("third", 1f);
+        Assert.Equal("third", rig.Label.Content);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-3f, 1f)]
+    [InlineData(2.5f, 2.5f)]
+    public void TextStaysForItsDurationAfterTheGrow(float requested, float expected)
+    {
+        var rig = new PromptRig();
+        rig.Host.Step();
+
+        rig.Prompt.ShowText("hello", requested);
+        Assert.True(rig.Host.RunUntil(() => rig.TextShown, 1f));
+        var shownAt = rig.Now;
+        Assert.True(rig.Host.RunUntil(() => !rig.TextShown, expected + 1f));
+
+        Assert.InRange(rig.Now - shownAt, expected - 0.001f, expected + rig.Host.FrameTime + 0.001f);
+        Assert.False(rig.PanelShown);
+        Assert.False(rig.Prompt._isBloked);
+    }
+
+    [Fact]
+    public void PanelGrowsFromSixTenthsAndTheTextWaitsForFullWidth()
+    {
+        var rig = new PromptRig();
+        rig.Host.Step();
+
+        rig.Prompt.ShowText("grow", 1f);
+
+        // The first grow step runs in the same frame, one frame time past 0.6 of the size.
+        Assert.True(rig.PanelShown);
+        var firstStep = 3000f * rig.Host.FrameTime;
+        Assert.Equal(PromptRig.FullSize.X * 0.6f + firstStep * 600f / PromptRig.FullSize.Length(), rig.BgRect.Size.X, 2);
+        var widths = new List<float>();
+        while (!rig.TextShown)
+        {
+            Assert.Equal(PromptRig.FullSize.Y / PromptRig.FullSize.X, rig.BgRect.Size.Y / rig.BgRect.Size.X, 4);
+            rig.Host.Step();
+            widths.Add(rig.BgRect.Size.X);
+            if (rig.BgRect.Size.X < PromptRig.FullSize.X) Assert.False(rig.TextShown);
+        }
+        Assert.Equal(PromptRig.FullSize, rig.BgRect.Size);
+        Assert.True(widths.Count > 1, "the grow takes several frames at 3000 units per second");
+        Assert.Equal(widths.OrderBy(w => w), widths);
+    }
+
+    [Fact]
+    public void HideAllFreesThePromptAtOnce()
+    {
+        var rig = new PromptRig();
+        rig.Host.Step();
+        rig.Prompt.ShowText("a", 5f);
+        rig.Host.Step(10);
+
+        rig.Prompt.HideAll();
+
+        Assert.False(rig.PanelShown);
+        Assert.False(rig.TextShown);
+        rig.Prompt.ShowText("b", 1f);
+        Assert.Equal("b", rig.Label.Content);
+    }
+}
