@@ -48,7 +48,7 @@ public sealed class PromprtUI : Behaviour
         SetSize(_imgSize * StartScale);
         while (CurrentSize.X < _imgSize.X)
         {
-            SetSize(MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
+            SetSize(Motion.MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
             yield return Wait.EndOfFrame;
         }
         SetVisible(_textField, true);
@@ -73,12 +73,5 @@ public sealed class PromprtUI : Behaviour
     private static void SetVisible(Graphic? graphic, bool visible)
     {
         if (graphic is not null) graphic.Enabled = visible;
-    }
-
-    private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)
-    {
-        var gap = target - current;
-        var length = gap.Length();
-        return length <= maxStep || length == 0f ? target : current + gap / length * maxStep;
     }
 }
