@@ -134,6 +134,7 @@ public sealed class Transform
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"'{parent.SceneObject.Name}' is below '{SceneObject.Name}'.");
+        SceneObject.CheckCanMoveUnder(parent);
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
