@@ -53,6 +53,8 @@ internal sealed class Lifecycle
     {
         foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
         scene.IsLive = false;
+        // An OnDestroy above may have spawned into the scene; that goes too, and nothing wakes in it now.
+        foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
     }
 
     internal void ActiveChanged(SceneObject target, bool wasActive)

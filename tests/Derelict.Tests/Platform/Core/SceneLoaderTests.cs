@@ -153,6 +153,28 @@ public sealed class SceneLoaderTests
     }
 
     [Fact]
+    public void ObjectSpawnedByAnOnDestroyDuringTheSwapDoesNotOutliveTheOldScene()
+    {
+        _scenes.LoadImmediately("Menu");
+        Probe? debris = null;
+        var debrisTemplate = new Template("Debris", () =>
+        {
+            var made = new SceneObject("Debris");
+            debris = made.AddComponent(new Probe { Log = _log, Label = "Debris" });
+            return made;
+        });
+        _host.Add(new SceneObject("Crate")).AddComponent(new Probe { Destroying = p => p.Spawn(debrisTemplate) });
+
+        _scenes.Load("Preload");
+        _host.Step(3);
+
+        Assert.NotNull(debris);
+        Assert.True(debris.IsDestroyed);
+        Assert.Equal(0, debris.Updates);
+        Assert.False(debris.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void SceneThatFailsToBuildIsReportedAndTheGameGoesOn()
     {
         _scenes.SetBuildList([new FixtureScene("Broken", _ => throw new InvalidOperationException("bad room"))]);
