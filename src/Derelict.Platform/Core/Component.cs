@@ -16,7 +16,6 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
     internal bool IsAwake { get; set; }
-    internal bool DestroyQueued { get; set; }
 
     public string Name => SceneObject.Name;
 

@@ -137,7 +137,6 @@ internal sealed class Lifecycle
             DestroyNow(target);
             return;
         }
-        if (delay <= 0f) target.DestroyQueued = true;
         _destroys.Add(new PendingDestroy(target, null, _engine.Time.ElapsedPrecise + Math.Max(0f, delay)));
     }
 
@@ -149,7 +148,6 @@ internal sealed class Lifecycle
             DestroyNow(target);
             return;
         }
-        if (delay <= 0f) target.DestroyQueued = true;
         _destroys.Add(new PendingDestroy(null, target, _engine.Time.ElapsedPrecise + Math.Max(0f, delay)));
     }
 

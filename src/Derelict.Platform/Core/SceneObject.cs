@@ -22,7 +22,6 @@ public sealed class SceneObject
     public Scene? Scene { get; private set; }
     public Engine? Engine => Scene?.Engine;
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyQueued { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
     public int Layer

@@ -155,18 +155,22 @@ public sealed class LifecycleOrderTests
         Assert.Equal(["Hider.Awake", "Hider.OnEnable", "Other.Awake", "Other.OnEnable"], Calls);
     }
 
-    [Fact]
-    public void BehaviourThatTogglesItselfInUpdateIsUpdatedOncePerFrame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BehaviourThatTogglesItselfInItsStepIsCalledOncePerStep(bool inFixedStep)
     {
-        var blinker = ProbeOn(_host.Add(new SceneObject("Blinker")), "Blinker");
-        blinker.Updating = p =>
+        var host = new HeadlessHost(frameTime: 0.02f);
+        Action<Probe> toggle = p =>
         {
             p.Enabled = false;
             p.Enabled = true;
         };
-        _host.Step(3);
+        var blinker = host.Add(new SceneObject("Blinker")).AddComponent(inFixedStep ? new Probe { FixedUpdating = toggle } : new Probe { Updating = toggle });
 
-        Assert.Equal(3, blinker.Updates);
+        host.Step(3);
+
+        Assert.Equal(3, inFixedStep ? blinker.FixedUpdates : blinker.Updates);
     }
 
     [Fact]
