@@ -16,11 +16,13 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
     internal bool IsAwake { get; set; }
-    internal bool DestroyQueued { get; set; }
 
     public string Name => SceneObject.Name;
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>True once the component sits on an object; a template may configure it before that.</summary>
+    internal bool IsAttached => _sceneObject is not null;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

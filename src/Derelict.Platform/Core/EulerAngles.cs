@@ -17,22 +17,21 @@ public static class EulerAngles
     /// <summary>The angles of a rotation, each in [0, 360).</summary>
     public static Vector3 FromQuaternion(Quaternion q)
     {
-        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
-        {
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(q.Y, q.W);
-            roll = 0f;
-        }
-        else
-        {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        }
+        q = Quaternion.Normalize(q);
+        double x = q.X, y = q.Y, z = q.Z, w = q.W;
+        // Pitch from its sine and cosine: an arcsine alone loses precision near straight up or down.
+        var sinPitch = 2 * (w * x - y * z);
+        var cosPitch = Math.Sqrt(Square(2 * (x * y + w * z)) + Square(1 - 2 * (x * x + z * z)));
+        var pitch = (float)Math.Atan2(sinPitch, cosPitch);
+        // Straight up or down, yaw and roll turn about one axis: yaw takes it all.
+        var yaw = (float)(cosPitch < 1e-6 ? 2 * Math.Atan2(y, w) : Math.Atan2(2 * (w * y + x * z), 1 - 2 * (x * x + y * y)));
+        // Roll is what is left once yaw and pitch are undone, so the three angles always rebuild q.
+        var rest = Quaternion.Inverse(Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f)) * q;
+        var roll = 2f * MathF.Atan2(rest.Z, rest.W);
         return new Vector3(Wrap(pitch * ToDegrees), Wrap(yaw * ToDegrees), Wrap(roll * ToDegrees));
     }
+
+    private static double Square(double value) => value * value;
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>
     public static float Wrap(float degrees)

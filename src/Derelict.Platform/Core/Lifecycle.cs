@@ -34,8 +34,9 @@ internal sealed class Lifecycle
         foreach (var target in root.SelfAndDescendants().ToArray())
         {
             if (target.IsDestroyed || !target.ActiveInHierarchy) continue;
+            // An Awake may hide its own object; the components after it wait until it is shown.
             foreach (var component in target.Components.ToArray())
-                if (!component.IsDestroyed) Wake(component);
+                if (!component.IsDestroyed && target.ActiveInHierarchy) Wake(component);
         }
     }
 
@@ -52,6 +53,8 @@ internal sealed class Lifecycle
     {
         foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
         scene.IsLive = false;
+        // An OnDestroy above may have spawned into the scene; that goes too, and nothing wakes in it now.
+        foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
     }
 
     internal void ActiveChanged(SceneObject target, bool wasActive)
@@ -98,9 +101,12 @@ internal sealed class Lifecycle
         }
     }
 
+    // Each pass visits the behaviours present when it began: one re-enabled during the pass
+    // joins at the end and would otherwise be called again, or forever if it toggles itself.
     internal void FixedUpdate()
     {
-        for (var i = 0; i < _fixedUpdates.Count; i++)
+        var count = _fixedUpdates.Count;
+        for (var i = 0; i < count; i++)
         {
             var behaviour = _fixedUpdates[i];
             if (behaviour is null || !behaviour.Started) continue;
@@ -112,7 +118,8 @@ internal sealed class Lifecycle
 
     internal void Update()
     {
-        for (var i = 0; i < _updates.Count; i++)
+        var count = _updates.Count;
+        for (var i = 0; i < count; i++)
         {
             var behaviour = _updates[i];
             if (behaviour is null || !behaviour.Started) continue;
@@ -130,7 +137,6 @@ internal sealed class Lifecycle
             DestroyNow(target);
             return;
         }
-        if (delay <= 0f) target.DestroyQueued = true;
         _destroys.Add(new PendingDestroy(target, null, _engine.Time.ElapsedPrecise + Math.Max(0f, delay)));
     }
 
@@ -142,7 +148,6 @@ internal sealed class Lifecycle
             DestroyNow(target);
             return;
         }
-        if (delay <= 0f) target.DestroyQueued = true;
         _destroys.Add(new PendingDestroy(null, target, _engine.Time.ElapsedPrecise + Math.Max(0f, delay)));
     }
 

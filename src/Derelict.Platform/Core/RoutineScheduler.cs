@@ -16,9 +16,9 @@ internal sealed class RoutineScheduler
 
     internal int Count => _routines.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator steps)
+    internal Routine Start(Behaviour owner, IEnumerator steps, bool isNested = false)
     {
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(owner, steps, isNested);
         if (!owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _engine.Log.Warning($"{owner.SceneObject.Path} ({owner.GetType().Name}): a routine cannot start on an inactive object.");
@@ -98,19 +98,26 @@ internal sealed class RoutineScheduler
             catch (Exception e)
             {
                 _engine.Lifecycle.Report(routine.Owner, Hook.Routine, e);
-                routine.Stop();
+                End(routine);
                 return;
             }
             if (!routine.IsRunning) return;
             if (!more)
             {
-                routine.Stop();
+                End(routine);
                 return;
             }
             if (!BeginWait(routine, routine.Steps.Current)) return;
         }
         _engine.Log.Error($"{routine.Owner.SceneObject.Path} ({routine.Owner.GetType().Name}): a routine never waited and was stopped.");
+        End(routine);
+    }
+
+    /// <summary>Stops a routine that has run out and lets the one waiting for it go on in the same phase.</summary>
+    private void End(Routine routine)
+    {
         routine.Stop();
+        if (routine.Waiter is { IsRunning: true, Waiting: WaitKind.Routine } waiter && waiter.Inner == routine) Advance(waiter);
     }
 
     /// <summary>Records what the routine waits for; true when the wait is already over.</summary>
@@ -127,18 +134,23 @@ internal sealed class RoutineScheduler
             case Wait wait:
                 return BeginWait(routine, wait, frame);
             case Routine inner:
-                routine.Waiting = WaitKind.Routine;
-                routine.Inner = inner;
-                return !inner.IsRunning;
+                return WaitFor(routine, inner);
             case IEnumerator nested:
-                routine.Waiting = WaitKind.Routine;
-                routine.Inner = Start(routine.Owner, nested);
-                return !routine.Inner.IsRunning;
+                return WaitFor(routine, Start(routine.Owner, nested, isNested: true));
             default:
                 _engine.Log.Warning($"{routine.Owner.SceneObject.Path}: a routine yielded {yielded.GetType().Name}; waiting one frame.");
                 routine.Waiting = WaitKind.NextFrame;
                 return false;
         }
+    }
+
+    private static bool WaitFor(Routine routine, Routine inner)
+    {
+        routine.Waiting = WaitKind.Routine;
+        routine.Inner = inner;
+        if (!inner.IsRunning) return true;
+        inner.Waiter = routine;
+        return false;
     }
 
     private bool BeginWait(Routine routine, Wait wait, int frame)

@@ -22,7 +22,6 @@ public sealed class SceneObject
     public Scene? Scene { get; private set; }
     public Engine? Engine => Scene?.Engine;
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyQueued { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
     public int Layer
@@ -161,22 +160,24 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    /// <summary>Refuses, before anything moves, to take the object out of its scene under an object that is in none.</summary>
+    internal void CheckCanMoveUnder(Transform? parent)
+    {
+        if (Scene is not null && parent is not null && parent.SceneObject.Scene is null)
+            throw new InvalidOperationException($"'{Path}' cannot move from a scene under an object that is in none.");
+    }
+
+    /// <summary>Follows the new parent into its scene; wakes or disables the tree when that changes whether it runs.</summary>
     internal void OnParentChanged(bool wasActive)
     {
         var parent = Transform.Parent?.SceneObject;
+        var wasRunning = IsLive && wasActive;
         var oldScene = Scene;
         var newScene = parent is null ? oldScene : parent.Scene;
-        if (oldScene is not null && newScene is null)
-            throw new InvalidOperationException($"'{Path}' cannot move from a scene under an object that is in none.");
         if (parent is null) oldScene?.AddRoot(this);
         else oldScene?.RemoveRoot(this);
-        if (newScene != oldScene)
-        {
-            SetSceneRecursive(newScene);
-            if (newScene!.IsLive && ActiveInHierarchy) newScene.Engine.Lifecycle.WakeTree(this);
-            return;
-        }
-        if (IsLive && wasActive != ActiveInHierarchy) Engine!.Lifecycle.ActiveChanged(this, wasActive);
+        if (newScene != oldScene) SetSceneRecursive(newScene);
+        if (wasRunning != (IsLive && ActiveInHierarchy)) newScene!.Engine.Lifecycle.ActiveChanged(this, wasRunning);
     }
 
     internal void SetSceneRecursive(Scene? scene)

@@ -117,7 +117,8 @@ public sealed class Transform
     {
         var back = Vector3.Normalize(-forward);
         var right = Vector3.Cross(up, back);
-        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(Vector3.UnitZ, back);
+        // With up along the view any sideways axis will do; take one that is not along the view too.
+        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(MathF.Abs(back.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX, back);
         right = Vector3.Normalize(right);
         var trueUp = Vector3.Cross(back, right);
         var basis = new Matrix4x4(
@@ -134,6 +135,7 @@ public sealed class Transform
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"'{parent.SceneObject.Name}' is below '{SceneObject.Name}'.");
+        SceneObject.CheckCanMoveUnder(parent);
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
