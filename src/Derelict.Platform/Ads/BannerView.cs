@@ -29,7 +29,7 @@ public sealed class BannerView : Advert
 
     private void RemoveStrip()
     {
-        if (_strip is { IsDestroyed: false }) System.Engine.Destroy(_strip);
+        if (_strip is { IsDestroyed: false }) System.Engine.Destroy(_strip.Transform.Root.SceneObject);
         _strip = null;
     }
 }

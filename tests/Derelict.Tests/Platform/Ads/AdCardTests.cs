@@ -156,10 +156,10 @@ public sealed class AdCardTests
         var caption = banner.Strip.GetComponentInChildren<Text>()!.Content;
         Assert.Contains(nonPersonalised ? "non-personalised" : "personalised", caption);
 
-        var strip = banner.Strip;
         banner.Destroy();
         _host.Step();
-        Assert.True(strip.IsDestroyed);
+        Assert.Null(banner.Strip);
+        Assert.Empty(_host.Engine.UI.Canvases());
     }
 
     [Fact]
