@@ -36,13 +36,12 @@ public abstract class FullScreenAd : Advert
             return;
         }
         var refusal = ShowRefusal();
+        UseUp();
         if (refusal is not null)
         {
-            UseUp();
             System.Post(this, 0f, () => FailedToShow?.Invoke(refusal));
             return;
         }
-        UseUp();
         _card = HouseAdLayout.BuildCard(System, this);
         System.Showing = this;
         System.Post(this, 0f, () => Opening?.Invoke());

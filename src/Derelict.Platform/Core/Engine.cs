@@ -48,6 +48,7 @@ public sealed class Engine
 
     /// <summary>The advertising SDK stand-in; its reports come after the frame's UI events.</summary>
     public AdSystem Ads { get; }
+
     public SceneLoader Scenes { get; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>
