@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Platform.Ads;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Input;
 using Derelict.Platform.Services;
@@ -32,6 +33,8 @@ public sealed class Engine
         KeptScene = new Scene(this, "KeptAcrossScenes", -1) { IsLive = true };
         UI = new UISystem(this);
         AddSystem(UI);
+        Ads = new AdSystem(this);
+        AddSystem(Ads);
     }
 
     public Log Log { get; }
@@ -42,6 +45,10 @@ public sealed class Engine
     public TouchInput Input { get; }
     public AudioSystem Audio { get; }
     public UISystem UI { get; }
+
+    /// <summary>The advertising SDK stand-in; its reports come after the frame's UI events.</summary>
+    public AdSystem Ads { get; }
+
     public SceneLoader Scenes { get; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>

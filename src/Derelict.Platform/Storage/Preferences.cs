@@ -32,6 +32,8 @@ public sealed class Preferences
         return System.IO.Path.Combine(config, "derelict", "preferences.json");
     }
 
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var value) ? value : defaultValue;

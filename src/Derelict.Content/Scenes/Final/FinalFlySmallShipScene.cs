@@ -1,0 +1,21 @@
+using System.Numerics;
+using Derelict.Content.Scenes.Frame;
+using Derelict.Content.UI;
+using Derelict.Game.App;
+using Derelict.Platform.Core;
+
+namespace Derelict.Content.Scenes.Final;
+
+/// <summary>The ending scene: for now only the way back to the main menu.</summary>
+public sealed class FinalFlySmallShipScene : SceneDefinition
+{
+    public override string Name => nameof(SceneController.Scenes.FinalFlySmallShip);
+
+    public override IEnumerable<float> Build(Scene scene)
+    {
+        var frame = SceneFrame.Build<SceneController>(scene, 0.5f, opaqueScreen: false);
+        yield return 0.5f;
+        LocalizedUi.Button(frame.Screen, "MainMenu", SceneFrame.Top(600f, new Vector2(420f, 80f)), "main_menu", 32f).Click += frame.Controller.LoadMainMenuScene;
+        yield return 1f;
+    }
+}

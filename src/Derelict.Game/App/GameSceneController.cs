@@ -1,0 +1,47 @@
+using System.Collections;
+using Derelict.Platform.Core;
+
+namespace Derelict.Game.App;
+
+/// <summary>The ship scene's controller: it also covers the view while the player restarts, with an interstitial when it has one.</summary>
+public sealed class GameSceneController : SceneController
+{
+    [Configured] internal float _time = 0.3f;
+
+    public void ReloadGameProcess()
+    {
+        ShowPanel();
+        if (_interstitialController is null)
+        {
+            StartRoutine(HidePanel());
+            return;
+        }
+        _interstitialController.OnEndAd += OnAfterAdInGame;
+        _interstitialController.ShowAd();
+    }
+
+    /// <summary>Covers the view with the loading panel, without its progress image.</summary>
+    public void ShowPanel()
+    {
+        _loadingPanel.SceneObject.SetActive(true);
+        _progressUI.SceneObject.SetActive(false);
+    }
+
+    public void PlayGameOverScene() => ShowPanel();
+
+    public void LoadFinalScene() => LoadNextScene(Scenes.FinalFlySmallShip);
+
+    private void OnAfterAdInGame()
+    {
+        _interstitialController!.OnEndAd -= OnAfterAdInGame;
+        _interstitialController.GetNewRequestInterstitial();
+        StartRoutine(HidePanel());
+    }
+
+    private IEnumerator HidePanel()
+    {
+        yield return Wait.Seconds(_time);
+        _progressUI.SceneObject.SetActive(true);
+        _loadingPanel.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Derelict.Platform.Ads;
+
+public enum AdErrorCode
+{
+    NoFill,
+    NetworkError,
+    NotLoaded,
+    ShowFailed,
+    AlreadyShowing,
+}

@@ -1,0 +1,7 @@
+namespace Derelict.Platform.Ads;
+
+public enum AdPosition
+{
+    Bottom,
+    Top,
+}
