@@ -29,9 +29,10 @@ public sealed class Sensivity : Behaviour
         SetValueSensivity?.Invoke(value);
     }
 
+    /// <summary>A new panel's caption is localized as its label starts, early in the next frame; read it after that.</summary>
     private IEnumerator SetDefaultValueInTxt()
     {
-        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
         if (_text is null) yield break;
         _defaultText = _text.Content;
         _text.Content = Caption(SliderWholeValue);

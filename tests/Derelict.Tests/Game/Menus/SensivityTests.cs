@@ -25,7 +25,7 @@ public class SensivityTests
     }
 
     [Fact]
-    public void OpeningShowsTheValueAfterTheCaptionAtTheEndOfTheFrame()
+    public void OpeningShowsTheValueAfterTheCaptionOnceTheLabelHasStarted()
     {
         var (host, sensivity, slider, caption) = Build();
         var raised = new List<int>();
