@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Derelict.Content.Scenes;
+using Derelict.Desktop.Audio;
+using Derelict.Desktop.Input;
 using Derelict.Desktop.Options;
 using Derelict.Desktop.Rendering;
+using Derelict.Desktop.Ui;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Services;
@@ -21,6 +24,12 @@ internal sealed class DesktopHost
     private Engine _engine = null!;
     private GameLoop _loop = null!;
     private SceneRenderer _scene = null!;
+    private FontLibrary _fonts = null!;
+    private UiRenderer _ui = null!;
+    private ControlsOverlay _overlay = null!;
+    private RaylibAudioBackend? _audio;
+    private bool _overlayTouched;
+    private (int Width, int Height) _windowedSize;
     private bool _quit;
     private int _exitCode = Program.ExitOk;
     private int _appliedFrameRate = int.MinValue;
@@ -38,6 +47,8 @@ internal sealed class DesktopHost
         }
         finally
         {
+            _audio?.Dispose();
+            _fonts?.Dispose();
             _scene?.Dispose();
             Raylib.CloseWindow();
         }
@@ -54,7 +65,7 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"Derelict: could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (_options.WindowMode == WindowMode.Fullscreen) ToggleFullscreen();
@@ -72,9 +83,15 @@ internal sealed class DesktopHost
             OpenUrl = SystemBrowser.Open,
             LogSink = ConsoleLog.Write,
         });
-        _loop = new GameLoop(_engine) { Render = Draw };
+        var devices = new RaylibDevices();
+        _loop = new GameLoop(_engine) { Render = Draw, InputSource = new TouchMapper(_engine, devices.Read) };
         _scene = new SceneRenderer();
         if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
+        _fonts = new FontLibrary(_engine.Log, environment);
+        _ui = new UiRenderer(_fonts, new SpriteIcons(_engine.Log.Warning));
+        _overlay = new ControlsOverlay(_fonts);
+        _audio = RaylibAudioBackend.Open(_engine.Log);
+        if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         _engine.Scenes.LoadImmediately(_options.Scene ?? SceneCatalog.BuildList[0].Name);
         _clock.Start();
@@ -87,16 +104,26 @@ internal sealed class DesktopHost
     private void Frame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        {
+            _overlay.Toggle();
+            _overlayTouched = true;
+        }
+        if (!_overlayTouched && _clock.Elapsed.TotalSeconds > ControlsOverlay.ShownAtStartSeconds) _overlay.Visible = false;
         ApplyFrameCap();
         _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _loop.RunFrame(Raylib.GetFrameTime());
+        _audio?.Tick(_engine);
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
     }
 
     private void Draw()
     {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        _scene.Draw(_engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _scene.Draw(_engine, width, height);
+        _ui.Draw(_engine);
+        _overlay.Draw(width, height);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
     }
@@ -118,14 +145,18 @@ internal sealed class DesktopHost
         Raylib.SetTargetFPS(Math.Max(target, 0));
     }
 
-    private static void ToggleFullscreen()
+    /// <summary>Fullscreen at the monitor's size; back in a window at the size it had before.</summary>
+    private void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
         }
         Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
     }
 }

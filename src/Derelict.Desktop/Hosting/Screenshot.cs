@@ -18,6 +18,7 @@ internal static class Screenshot
             error = e.Message;
             return false;
         }
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -1,4 +1,6 @@
+using Derelict.Platform.Animation;
 using Derelict.Platform.Core;
+using Derelict.Platform.UI;
 
 namespace Derelict.Content.Scenes.Showcase;
 
@@ -13,9 +15,20 @@ public sealed class ShowcaseScene : SceneDefinition
     {
         var room = ShowcaseRoom.Build();
         scene.Add(room.Root);
-        yield return 0.5f;
         scene.Add(ShowcaseRoom.Atmosphere());
-        scene.Add(ShowcaseRoom.Viewer());
+        var viewer = scene.Add(ShowcaseRoom.Viewer());
+        yield return 0.5f;
+        var hud = ShowcaseHud.Build();
+        hud.Buttons[GameAction.Hand].SceneObject.AddComponent(new PressTimer());
+        room.Marker.AddComponent(new MarkerMover { Joystick = hud.Joystick });
+        var controls = new SceneObject("Showcase Controls");
+        controls.AddComponent(new ShowcaseControls
+        {
+            Hud = hud, CeilingLights = room.CeilingLights, AlarmLight = room.AlarmLight, Core = room.Core.GetComponent<Animator>(),
+            Sparks = room.Sparks, Hum = room.Hum, Viewer = viewer.Transform,
+        });
+        scene.Add(hud.Canvas);
+        scene.Add(controls);
         yield return 1f;
     }
 }
