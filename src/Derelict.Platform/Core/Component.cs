@@ -9,6 +9,9 @@ public abstract class Component
     private SceneObject? _sceneObject;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("The component is not on an object.");
+
+    /// <summary>The object, or null while the component is still being configured on its own.</summary>
+    internal SceneObject? OwnerOrNull => _sceneObject;
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The engine of the scene the object lives in; there from <see cref="Awake"/> on.</summary>

@@ -24,7 +24,7 @@ internal static class ShowcaseHud
         var brightnessLabel = UiBuilder.Label(controls, "Brightness Label", UIRect.Anchored(new Vector2(0f, 0f), new Vector2(20f, 10f), new Vector2(520f, 34f)),
             "", 24f, TextAnchor.MiddleLeft);
         var brightness = UiBuilder.Slider(controls, "Brightness", UIRect.Anchored(new Vector2(0f, 0f), new Vector2(20f, 46f), new Vector2(520f, 34f)), 0f, 2f, 1.3f, wholeNumbers: false);
-        var group = UiBuilder.Group(controls, "Alarm", UIRect.Anchored(new Vector2(0f, 0f), new Vector2(10f, 96f), new Vector2(540f, 60f))).AddComponent(new ToggleGroup());
+        var group = UiBuilder.Group(controls, "Alarm Choice", UIRect.Anchored(new Vector2(0f, 0f), new Vector2(10f, 96f), new Vector2(540f, 60f))).AddComponent(new ToggleGroup());
         var alarms = new[] { "Alarma roja", "Ámbar", "Apagada" }
             .Select((caption, i) => UiBuilder.Toggle(group.SceneObject, $"Alarm {i}", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(10f + i * 178f, 0f), new Vector2(170f, 50f), new Vector2(0f, 0.5f)), caption, group, 22f))
             .ToArray();
