@@ -10,9 +10,12 @@ public static class RoomBuilder
 {
     public const float WallThickness = 0.2f;
 
+    /// <summary>The longest side of one piece of floor, wall or ceiling; smaller pieces are lit only by the lamps that reach them.</summary>
+    public const float TileSize = 2.5f;
+
     /// <summary>
     /// A closed room whose inside spans <paramref name="size"/> around <paramref name="center"/> (the floor's top at
-    /// center.Y − size.Y / 2). Walls, floor and ceiling are children named Floor, Ceiling, Wall N/S/E/W.
+    /// center.Y − size.Y / 2). Floor, ceiling and walls are children named Floor, Ceiling, Wall N/S/E/W, each made of tiles.
     /// </summary>
     public static SceneObject Room(string name, Vector3 center, Vector3 size, RoomStyle? style = null)
     {
@@ -21,14 +24,33 @@ public static class RoomBuilder
         room.Transform.LocalPosition = center;
         var half = size * 0.5f;
         var t = WallThickness;
-        Box(room, "Floor", new Vector3(0, -half.Y - t / 2, 0), new Vector3(size.X + 2 * t, t, size.Z + 2 * t), style.Floor());
-        Box(room, "Ceiling", new Vector3(0, half.Y + t / 2, 0), new Vector3(size.X + 2 * t, t, size.Z + 2 * t), style.Ceiling());
-        Box(room, "Wall N", new Vector3(0, 0, -half.Z - t / 2), new Vector3(size.X, size.Y, t), style.Wall());
-        Box(room, "Wall S", new Vector3(0, 0, half.Z + t / 2), new Vector3(size.X, size.Y, t), style.Wall());
-        Box(room, "Wall E", new Vector3(half.X + t / 2, 0, 0), new Vector3(t, size.Y, size.Z), style.Wall());
-        Box(room, "Wall W", new Vector3(-half.X - t / 2, 0, 0), new Vector3(t, size.Y, size.Z), style.Wall());
+        Slab(room, "Floor", new Vector3(0, -half.Y - t / 2, 0), new Vector3(size.X + 2 * t, t, size.Z + 2 * t), style.Floor());
+        Slab(room, "Ceiling", new Vector3(0, half.Y + t / 2, 0), new Vector3(size.X + 2 * t, t, size.Z + 2 * t), style.Ceiling());
+        Slab(room, "Wall N", new Vector3(0, 0, -half.Z - t / 2), new Vector3(size.X, size.Y, t), style.Wall());
+        Slab(room, "Wall S", new Vector3(0, 0, half.Z + t / 2), new Vector3(size.X, size.Y, t), style.Wall());
+        Slab(room, "Wall E", new Vector3(half.X + t / 2, 0, 0), new Vector3(t, size.Y, size.Z), style.Wall());
+        Slab(room, "Wall W", new Vector3(-half.X - t / 2, 0, 0), new Vector3(t, size.Y, size.Z), style.Wall());
         return room;
     }
+
+    /// <summary>A flat box cut into tiles of at most <see cref="TileSize"/> along each side, under one object of that name.</summary>
+    public static SceneObject Slab(SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
+    {
+        var slab = parent.CreateChild(name);
+        slab.Transform.LocalPosition = position;
+        var counts = new Vector3(Pieces(size.X), Pieces(size.Y), Pieces(size.Z));
+        var piece = size / counts;
+        for (var x = 0; x < counts.X; x++)
+            for (var y = 0; y < counts.Y; y++)
+                for (var z = 0; z < counts.Z; z++)
+                {
+                    var offset = (new Vector3(x, y, z) + new Vector3(0.5f)) * piece - size * 0.5f;
+                    Box(slab, $"{name} {x},{y},{z}", offset, piece, material);
+                }
+        return slab;
+    }
+
+    private static int Pieces(float length) => Math.Max(1, (int)MathF.Ceiling(length / TileSize - 1e-4f));
 
     /// <summary>A box of a given size at a local position under a parent.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Material material) =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Derelict.Content.Launch;
 using Derelict.Content.Scenes;
 using Derelict.Desktop.Audio;
 using Derelict.Desktop.Input;
@@ -74,7 +75,7 @@ internal sealed class DesktopHost
 
     private void Start()
     {
-        var environment = LanguageOverride(_options.Language);
+        var environment = LanguageOverride.Apply(_options.Language, Environment.GetEnvironmentVariable);
         _engine = new Engine(new EngineOptions
         {
             Seed = _options.Seed ?? Environment.TickCount,
@@ -92,14 +93,11 @@ internal sealed class DesktopHost
         _overlay = new ControlsOverlay(_fonts);
         _audio = RaylibAudioBackend.Open(_engine.Log);
         if (_audio is not null) _engine.Audio.Backend = _audio;
-        _engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
+        GameStart.Prepare(_engine, _options.ToLaunchSettings());
         _engine.Scenes.LoadImmediately(_options.Scene ?? SceneCatalog.BuildList[0].Name);
         _clock.Start();
     }
-
-    /// <summary>With --lang, the language variables read for the device language name that language.</summary>
-    private static Func<string, string?> LanguageOverride(string? language) =>
-        language is null ? Environment.GetEnvironmentVariable : name => name is "LC_ALL" ? language : Environment.GetEnvironmentVariable(name);
 
     private void Frame()
     {

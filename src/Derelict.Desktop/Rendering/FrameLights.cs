@@ -17,6 +17,21 @@ internal sealed class FrameLights
     public Vector3 DirectionalColor { get; private set; }
     public IReadOnlyList<PointLight> Points => _points;
 
+    /// <summary>One bit for each kept point light.</summary>
+    public int AllMask => (1 << _points.Count) - 1;
+
+    /// <summary>The kept point lights whose reach touches a sphere, one bit each.</summary>
+    public int Reaching(Vector3 center, float radius)
+    {
+        var mask = 0;
+        for (var i = 0; i < _points.Count; i++)
+        {
+            var reach = _points[i].Range + radius;
+            if (Vector3.DistanceSquared(_points[i].Position, center) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
+
     public void Gather(IEnumerable<Light> lights, Vector3 viewPosition, int maxPoints)
     {
         _points.Clear();

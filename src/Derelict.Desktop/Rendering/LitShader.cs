@@ -16,6 +16,8 @@ internal sealed class LitShader : IDisposable
     private readonly Vector3[] _colors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] _ranges = new float[LitShaderSource.MaxPointLights];
     private Material? _current;
+    private FrameLights? _frameLights;
+    private int _currentLights = -1;
 
     public LitShader()
     {
@@ -50,18 +52,31 @@ internal sealed class LitShader : IDisposable
     public void SetView(Vector3 viewPosition, RenderSettings settings, FrameLights lights)
     {
         _current = null;
+        _currentLights = -1;
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ColorConvert.ToVector3(settings.AmbientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, ColorConvert.ToVector3(settings.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, settings.Fog ? settings.FogDensity : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _dirDirection, lights.DirectionalDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _dirColor, lights.DirectionalColor, ShaderUniformDataType.Vec3);
-        var count = lights.Points.Count;
-        for (var i = 0; i < count; i++)
+        _frameLights = lights;
+        SetPointLights(lights.AllMask);
+    }
+
+    /// <summary>Sets which of the frame's point lights (one bit each) the next objects are lit by; skipped when unchanged.</summary>
+    public void SetPointLights(int mask)
+    {
+        if (mask == _currentLights || _frameLights is null) return;
+        _currentLights = mask;
+        var count = 0;
+        var points = _frameLights.Points;
+        for (var i = 0; i < points.Count; i++)
         {
-            _positions[i] = lights.Points[i].Position;
-            _colors[i] = lights.Points[i].Color;
-            _ranges[i] = lights.Points[i].Range;
+            if ((mask & (1 << i)) == 0) continue;
+            _positions[count] = points[i].Position;
+            _colors[count] = points[i].Color;
+            _ranges[count] = points[i].Range;
+            count++;
         }
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
         if (count == 0) return;
@@ -86,7 +101,11 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Forgets the last material, for when something else drew with the shader in between.</summary>
-    public void Invalidate() => _current = null;
+    public void Invalidate()
+    {
+        _current = null;
+        _currentLights = -1;
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -50,7 +50,13 @@ internal static class LitShaderSource
 
         vec3 toLinear(vec3 c) { return c * c; }
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // A hash without sine, which is slow on software renderers.
+        float hash(vec2 p)
+        {
+            vec3 p3 = fract(vec3(p.xyx) * 0.1031);
+            p3 += dot(p3, p3.yzx + 33.33);
+            return fract((p3.x + p3.y) * p3.z);
+        }
 
         float valueNoise(vec2 p)
         {
@@ -129,25 +135,25 @@ internal static class LitShaderSource
             {
                 vec3 toView = normalize(viewPosition - fragWorld);
                 float specPower = mix(8.0, 96.0, shininess);
-                vec3 diffuse = toLinear(ambient);
-                vec3 specular = vec3(0.0);
                 vec3 l = normalize(-dirDirection);
                 float ndl = max(dot(n, l), 0.0);
-                diffuse += dirColor * ndl;
-                specular += dirColor * pow(max(dot(n, normalize(l + toView)), 0.0), specPower) * ndl;
+                vec3 direct = dirColor * ndl;
+                vec3 glossDirection = l * dot(direct, vec3(0.3, 0.6, 0.1));
                 for (int i = 0; i < 8; i++)
                 {
                     if (i >= pointCount) break;
                     vec3 d = pointPosition[i] - fragWorld;
                     float dist = length(d);
                     float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    float att = fall * fall;
                     vec3 li = d / max(dist, 1e-4);
-                    float lambert = max(dot(n, li), 0.0);
-                    diffuse += pointColor[i] * lambert * att;
-                    specular += pointColor[i] * pow(max(dot(n, normalize(li + toView)), 0.0), specPower) * att * lambert;
+                    vec3 received = pointColor[i] * (max(dot(n, li), 0.0) * fall * fall);
+                    direct += received;
+                    glossDirection += li * dot(received, vec3(0.3, 0.6, 0.1));
                 }
-                color = albedo * diffuse + specular * shininess * 0.6 * shade + toLinear(emissive);
+                // One highlight for all lights, along the direction the light mostly comes from: far cheaper than one per light.
+                vec3 h = normalize(normalize(glossDirection + vec3(0.0, 1e-5, 0.0)) + toView);
+                vec3 specular = direct * pow(max(dot(n, h), 0.0), specPower);
+                color = albedo * (toLinear(ambient) + direct) + specular * shininess * 0.6 * shade + toLinear(emissive);
             }
             float dist = length(viewPosition - fragWorld);
             float fog = exp(-pow(fogDensity * dist, 2.0));

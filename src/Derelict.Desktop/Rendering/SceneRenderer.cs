@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
     public bool ShaderIsValid => _shader.IsValid;
@@ -66,19 +67,27 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
     private void DrawSolid(Camera camera, Vector3 viewPosition)
     {
+        _solid.Clear();
         _transparent.Clear();
         foreach (var renderer in _renderers)
         {
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
-            if (renderer.Material.IsTransparent)
-            {
-                _transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, viewPosition), renderer));
-                continue;
-            }
-            DrawOne(renderer);
+            var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
+            (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
         }
+        _solid.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, renderer) in _solid) DrawOne(renderer);
+    }
+
+    /// <summary>Distance from the viewer to the nearest point of the object's box, so a wall one stands by counts as near.</summary>
+    private static float NearestDistance(MeshRenderer renderer, Vector3 viewPosition)
+    {
+        var local = renderer.Transform.InverseTransformPoint(viewPosition);
+        var nearest = Vector3.Clamp(local, renderer.Mesh.BoundsMin, renderer.Mesh.BoundsMax);
+        return Vector3.DistanceSquared(renderer.Transform.TransformPoint(nearest), viewPosition);
     }
 
     private void DrawTransparent()
@@ -94,8 +103,20 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOne(MeshRenderer renderer)
     {
+        var (center, radius) = BoundingSphere(renderer);
+        _shader.SetPointLights(_lights.Reaching(center, radius));
         _shader.SetMaterial(renderer.Material);
         Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+    }
+
+    /// <summary>A sphere around the object's mesh in the world, for telling which lights reach it.</summary>
+    private static (Vector3 Center, float Radius) BoundingSphere(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return (transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f), (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * largest);
     }
 
     private static Camera3D ViewOf(Camera camera)

@@ -151,8 +151,8 @@ internal static class ShowcaseRoom
         leak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
         leak.AddComponent(new ParticleEffect
         {
-            Rate = 40f, StartLifetime = 2.6f, StartSpeed = 0.8f, SpreadAngle = 16f, Gravity = new Vector3(0, 0.3f, 0),
-            StartSize = 0.18f, EndSize = 1.1f, StartColor = Color.FromBytes(190, 215, 230, 120), EndColor = Color.FromBytes(120, 140, 160, 0),
+            Rate = 16f, StartLifetime = 2.2f, StartSpeed = 0.8f, SpreadAngle = 16f, Gravity = new Vector3(0, 0.3f, 0),
+            StartSize = 0.16f, EndSize = 0.8f, StartColor = Color.FromBytes(190, 215, 230, 150), EndColor = Color.FromBytes(120, 140, 160, 0),
             Additive = false,
         });
     }
