@@ -29,6 +29,7 @@ internal sealed class DesktopHost
     private UiRenderer _ui = null!;
     private ControlsOverlay _overlay = null!;
     private RaylibAudioBackend? _audio;
+    private readonly RaylibDevices _devices = new();
     private bool _overlayTouched;
     private (int Width, int Height) _windowedSize;
     private bool _quit;
@@ -84,8 +85,7 @@ internal sealed class DesktopHost
             OpenUrl = SystemBrowser.Open,
             LogSink = ConsoleLog.Write,
         });
-        var devices = new RaylibDevices();
-        _loop = new GameLoop(_engine) { Render = Draw, InputSource = new TouchMapper(_engine, devices.Read) };
+        _loop = new GameLoop(_engine) { Render = Draw, InputSource = new TouchMapper(_engine, _devices.Read) };
         _scene = new SceneRenderer();
         if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
         _fonts = new FontLibrary(_engine.Log, environment);
@@ -101,8 +101,9 @@ internal sealed class DesktopHost
 
     private void Frame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        _devices.Collect();
+        if (_devices.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (_devices.WasPressed(KeyboardKey.F1))
         {
             _overlay.Toggle();
             _overlayTouched = true;

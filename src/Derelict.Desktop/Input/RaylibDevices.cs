@@ -23,7 +23,21 @@ internal sealed class RaylibDevices
         (GamepadButton.MiddleRight, GameAction.Settings),
     };
 
+    private readonly HashSet<KeyboardKey> _tapped = new();
     private bool _cursorCaptured;
+
+    /// <summary>
+    /// Takes this frame's key presses from raylib's queue, once per frame before anything reads keys: a key pressed
+    /// and let go between two frames is in the queue though it was never seen down.
+    /// </summary>
+    public void Collect()
+    {
+        _tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+    }
+
+    /// <summary>Pressed since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _tapped.Contains(key);
 
     public DeviceFrame Read()
     {
@@ -68,11 +82,11 @@ internal sealed class RaylibDevices
         return value.Length() < StickDeadZone ? Vector2.Zero : value;
     }
 
-    private static HashSet<GameAction> HeldActions(bool pad)
+    private HashSet<GameAction> HeldActions(bool pad)
     {
         var held = new HashSet<GameAction>();
         foreach (var (key, action) in ActionKeys)
-            if (Raylib.IsKeyDown(key)) held.Add(action);
+            if (Raylib.IsKeyDown(key) || _tapped.Contains(key)) held.Add(action);
         if (!pad) return held;
         foreach (var (button, action) in ActionButtons)
             if (Raylib.IsGamepadButtonDown(Gamepad, button)) held.Add(action);

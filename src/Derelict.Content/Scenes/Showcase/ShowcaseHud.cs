@@ -48,7 +48,7 @@ internal static class ShowcaseHud
         var fill = UiBuilder.Panel(back.SceneObject, "Oxygen", UIRect.Stretch(8f), Palette.Accent.WithAlpha(0.85f));
         fill.FillMethod = FillMethod.Radial;
         fill.SceneObject.AddComponent(new Animator { Controller = ShowcaseAnimations.OxygenGauge() });
-        UiBuilder.Picture(back.SceneObject, "Tank", UIRect.Stretch(20f), "oxygen", Palette.Backdrop);
+        UiBuilder.Picture(back.SceneObject, "Tank", UIRect.Stretch(20f), "oxygen", Palette.Text.WithAlpha(0.8f));
         UiBuilder.Label(canvas, "Oxygen Caption", UIRect.Anchored(Vector2.Zero, new Vector2(104f, 92f), new Vector2(160f, 40f)), "O₂ 100%", 26f, TextAnchor.MiddleLeft);
         return fill;
     }
