@@ -8,7 +8,6 @@ using Derelict.Desktop.Rendering;
 using Derelict.Desktop.Ui;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
-using Derelict.Platform.Services;
 using Derelict.Platform.Storage;
 using Raylib_cs;
 
