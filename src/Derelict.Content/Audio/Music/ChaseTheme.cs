@@ -1,0 +1,86 @@
+using Derelict.Content.Audio.Synthesis;
+using Derelict.Platform.Audio;
+
+namespace Derelict.Content.Audio.Music;
+
+/// <summary>
+/// Danger music: a driving E Phrygian bass in eighths, drums, off-beat stabs, a high string line creeping up by
+/// semitones and warning pings; 12 bars at 120 BPM (24 s), looping back into itself from the closing B chord.
+/// </summary>
+internal static class ChaseTheme
+{
+    private const double Tempo = 120;
+    private const int Bars = 12;
+    private const int BeatsPerBar = 4;
+
+    // Root of each bar (E E E E C C E E F F E B) and the chord its stabs play above it.
+    private static readonly (int Root, int[] Chord)[] Harmony =
+    [
+        (40, [0, 3, 7]), (40, [0, 3, 7]), (40, [0, 3, 7]), (40, [0, 3, 7]),
+        (36, [0, 4, 7]), (36, [0, 4, 7]), (40, [0, 3, 7]), (40, [0, 3, 7]),
+        (41, [0, 4, 7]), (41, [0, 4, 7]), (40, [0, 3, 7]), (35, [0, 4, 7]),
+    ];
+
+    // Root, octave, root, root, flat second, root, minor third, root.
+    private static readonly int[] Ostinato = [0, 0, 12, 0, 1, 0, 3, 0];
+
+    private static readonly Note[] Strings =
+        [new(0, 16, 71), new(16, 8, 72), new(24, 8, 71), new(32, 8, 72), new(40, 4, 71), new(44, 4, 75)];
+
+    public static AudioClip Create(string name)
+    {
+        var loop = new Sequencer(Tempo, Bars * BeatsPerBar, Pcm.SampleRate)
+            .Add(new SynthVoice(Waveform.Saw, new Adsr(0.003f, 0.15f, 0.5f, 0.05f, 0), 700, unison: 2, detuneCents: 8), 0.5f, Bass())
+            .Add(new DrumVoice(Drum.Kick), 0.8f, Kicks())
+            .Add(new DrumVoice(Drum.Snare), 0.35f, Snares())
+            .Add(new DrumVoice(Drum.HiHat), 0.3f, HiHats())
+            .Add(new SynthVoice(Waveform.Square, new Adsr(0.005f, 0.12f, 0, 0.05f, 0), 2200), 0.12f, Stabs())
+            .Add(new SynthVoice(Waveform.Saw, new Adsr(0.4f, 0, 1, 0.6f, 0), 1800, unison: 3, detuneCents: 12, vibrato: 0.004f), 0.1f, Strings)
+            .Add(new BellVoice((1, 1, 0.3f), (2.01, 0.3f, 0.1f)), 0.1f, Pings())
+            .RenderLoop();
+        return Mastering.Loop(name, loop, 0.85f);
+    }
+
+    private static IEnumerable<Note> Bass() =>
+        from bar in Enumerable.Range(0, Bars)
+        from step in Enumerable.Range(0, Ostinato.Length)
+        select new Note(bar * BeatsPerBar + step * 0.5, 0.4, Harmony[bar].Root + Ostinato[step], step % 2 == 0 ? 1f : 0.75f);
+
+    /// <summary>Half-time kicks for four bars, then on every beat.</summary>
+    private static IEnumerable<Note> Kicks() =>
+        from beat in Enumerable.Range(0, Bars * BeatsPerBar)
+        where beat >= 4 * BeatsPerBar || beat % 2 == 0
+        select new Note(beat, 0.25, 36);
+
+    /// <summary>Backbeat from bar five, and a roll of sixteenths swelling through the second half of the last bar.</summary>
+    private static IEnumerable<Note> Snares()
+    {
+        var backbeat = from beat in Enumerable.Range(4 * BeatsPerBar, (Bars - 4) * BeatsPerBar)
+                       where beat % 2 == 1
+                       select new Note(beat, 0.25, 38);
+        var rollStart = Bars * BeatsPerBar - 2;
+        var roll = Enumerable.Range(0, 8).Select(k => new Note(rollStart + k * 0.25, 0.2, 38, 0.3f + 0.09f * k));
+        return backbeat.Where(note => note.Beat < rollStart).Concat(roll);
+    }
+
+    /// <summary>Eighths with the off-beats accented; sixteenths over the last four bars.</summary>
+    private static IEnumerable<Note> HiHats() =>
+        from bar in Enumerable.Range(0, Bars)
+        let step = bar >= Bars - 4 ? 0.25 : 0.5
+        from k in Enumerable.Range(0, (int)(BeatsPerBar / step))
+        let beat = bar * BeatsPerBar + k * step
+        select new Note(beat, 0.1, 42, beat % 1 == 0.5 ? 0.9f : 0.5f);
+
+    /// <summary>Short chords on the "and" of two and on four.</summary>
+    private static IEnumerable<Note> Stabs() =>
+        from bar in Enumerable.Range(0, Bars)
+        from offset in new[] { 1.5, 3.0 }
+        from interval in Harmony[bar].Chord
+        select new Note(bar * BeatsPerBar + offset, 0.3, Harmony[bar].Root + 24 + interval, 0.8f);
+
+    /// <summary>A semitone warning ping every four bars.</summary>
+    private static IEnumerable<Note> Pings() =>
+        from bar in new[] { 1, 5, 9 }
+        from ping in new[] { (Beat: 2.0, Midi: 88), (Beat: 2.5, Midi: 89) }
+        select new Note(bar * BeatsPerBar + ping.Beat, 0.25, ping.Midi);
+}

@@ -1,0 +1,55 @@
+using Derelict.Content.Audio.Synthesis;
+
+namespace Derelict.Content.Audio.Music;
+
+/// <summary>Plays scores on instruments into one loop; notes ringing past the end are folded back onto the start.</summary>
+internal sealed class Sequencer(double beatsPerMinute, double beats, int sampleRate)
+{
+    // Notes are dealt to a fixed number of lanes that render in parallel. The count is fixed, not the machine's core
+    // count, so the notes are summed in the same order, to the same samples, everywhere.
+    private const int Lanes = 8;
+
+    private readonly List<(Instrument Instrument, Note Note, float Gain)> _notes = [];
+
+    public double SecondsPerBeat => 60 / beatsPerMinute;
+
+    public int SampleRate => sampleRate;
+
+    public int LoopLength => Pcm.Samples(beats * SecondsPerBeat, sampleRate);
+
+    public Sequencer Add(Instrument instrument, float gain, IEnumerable<Note> notes)
+    {
+        foreach (var note in notes) _notes.Add((instrument, note, gain));
+        return this;
+    }
+
+    public float[] RenderLoop()
+    {
+        var length = Math.Max(LoopLength, _notes.Select(n => End(n.Instrument, n.Note)).DefaultIfEmpty(0).Max());
+        var longestFirst = Enumerable.Range(0, _notes.Count)
+            .OrderByDescending(i => End(_notes[i].Instrument, _notes[i].Note) - Start(_notes[i].Note))
+            .ThenBy(i => i)
+            .ToArray();
+        var lanes = new float[Lanes][];
+        Parallel.For(0, Lanes, lane => lanes[lane] = RenderLane(longestFirst, lane, length));
+        for (var lane = 1; lane < Lanes; lane++) Pcm.Mix(lanes[0], lanes[lane]);
+        return Loop.Fold(lanes[0], LoopLength);
+    }
+
+    private float[] RenderLane(int[] order, int lane, int length)
+    {
+        var samples = new float[length];
+        for (var k = lane; k < order.Length; k += Lanes)
+        {
+            var (instrument, note, gain) = _notes[order[k]];
+            var on = new NoteOn(Pitch.Midi(note.Midi), (float)(note.Beats * SecondsPerBeat), note.Velocity * gain, (uint)order[k] * 7919 + 1, sampleRate);
+            instrument.Play(samples.AsSpan(Start(note)), on);
+        }
+        return samples;
+    }
+
+    private int Start(Note note) => Pcm.Samples(note.Beat * SecondsPerBeat, sampleRate);
+
+    private int End(Instrument instrument, Note note) =>
+        Pcm.Samples((note.Beat + note.Beats) * SecondsPerBeat + instrument.Tail, sampleRate) + 1;
+}
