@@ -29,7 +29,13 @@ internal sealed class SoundBank
         return clip is not null;
     }
 
-    /// <summary>Makes every clip not yet made, spread over the processor's cores.</summary>
+    /// <summary>
+    /// Makes every clip not yet made, spread over the processor's cores. Half the cores take clips; the other half are
+    /// left to the music, which splits itself into parallel lanes and would otherwise wait for every clip to finish.
+    /// </summary>
     public void LoadAll() =>
-        Parallel.ForEach(Partitioner.Create(_ordered, EnumerablePartitionerOptions.NoBuffering), lazy => _ = lazy.Value);
+        Parallel.ForEach(
+            Partitioner.Create(_ordered, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            lazy => _ = lazy.Value);
 }

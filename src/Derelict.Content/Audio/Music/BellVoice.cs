@@ -6,7 +6,7 @@ namespace Derelict.Content.Audio.Music;
 internal sealed class BellVoice(params (double Ratio, float Level, float Decay)[] partials) : Instrument
 {
     private const float Attack = 0.002f;
-    private const float RingLengths = 6f;
+    private const float RingLengths = 5f;
 
     public override float Tail => partials.Max(p => p.Decay) * RingLengths;
 

@@ -5,13 +5,15 @@ namespace Derelict.Content.Audio.Music;
 
 /// <summary>
 /// Danger music: a driving E Phrygian bass in eighths, drums, off-beat stabs, a high string line creeping up by
-/// semitones and warning pings; 12 bars at 120 BPM (24 s), looping back into itself from the closing B chord.
+/// semitones and warning pings; 12 bars at 120 BPM (24 s), looping back into itself from the closing B chord. Only
+/// the hi-hats are rendered at the full rate.
 /// </summary>
 internal static class ChaseTheme
 {
     private const double Tempo = 120;
     private const int Bars = 12;
     private const int BeatsPerBar = 4;
+    private const int BodyRate = Pcm.SampleRate / 2;
 
     // Root of each bar (E E E E C C E E F F E B) and the chord its stabs play above it.
     private static readonly (int Root, int[] Chord)[] Harmony =
@@ -29,17 +31,23 @@ internal static class ChaseTheme
 
     public static AudioClip Create(string name)
     {
-        var loop = new Sequencer(Tempo, Bars * BeatsPerBar, Pcm.SampleRate)
+        float[] body = [], hats = [];
+        Parallel.Invoke(
+            () => body = Pcm.UpsampleLoop(Body().RenderLoop(), Pcm.SampleRate / BodyRate),
+            () => hats = new Sequencer(Tempo, Bars * BeatsPerBar, Pcm.SampleRate).Add(new DrumVoice(Drum.HiHat), 0.3f, HiHats()).RenderLoop());
+        Pcm.Mix(hats, body);
+        return Mastering.Loop(name, hats, 0.85f);
+    }
+
+    /// <summary>Everything but the hi-hats, none of which reaches far above 5 kHz.</summary>
+    private static Sequencer Body() =>
+        new Sequencer(Tempo, Bars * BeatsPerBar, BodyRate)
             .Add(new SynthVoice(Waveform.Saw, new Adsr(0.003f, 0.15f, 0.5f, 0.05f, 0), 700, unison: 2, detuneCents: 8), 0.5f, Bass())
             .Add(new DrumVoice(Drum.Kick), 0.8f, Kicks())
             .Add(new DrumVoice(Drum.Snare), 0.35f, Snares())
-            .Add(new DrumVoice(Drum.HiHat), 0.3f, HiHats())
             .Add(new SynthVoice(Waveform.Square, new Adsr(0.005f, 0.12f, 0, 0.05f, 0), 2200), 0.12f, Stabs())
-            .Add(new SynthVoice(Waveform.Saw, new Adsr(0.4f, 0, 1, 0.6f, 0), 1800, unison: 3, detuneCents: 12, vibrato: 0.004f), 0.1f, Strings)
-            .Add(new BellVoice((1, 1, 0.3f), (2.01, 0.3f, 0.1f)), 0.1f, Pings())
-            .RenderLoop();
-        return Mastering.Loop(name, loop, 0.85f);
-    }
+            .Add(new SynthVoice(Waveform.Saw, new Adsr(0.4f, 0, 1, 0.6f, 0), 1800, unison: 2, detuneCents: 12), 0.1f, Strings)
+            .Add(new BellVoice((1, 1, 0.3f), (2.01, 0.3f, 0.1f)), 0.1f, Pings());
 
     private static IEnumerable<Note> Bass() =>
         from bar in Enumerable.Range(0, Bars)

@@ -5,13 +5,15 @@ namespace Derelict.Content.Audio.Music;
 
 /// <summary>
 /// The ship's music: slow A minor chords under a sparse glass-bell line, a faint wordless lead and drifting wind;
-/// 48 beats at 60 BPM, looping. Rendered at half rate, which its soft voices do not miss.
+/// 48 beats at 60 BPM, looping. Its soft voices do not need the full rate: the bells render at half of it and the
+/// chords, which have almost nothing above 2 kHz, at a quarter.
 /// </summary>
 internal static class MainTheme
 {
     private const double Tempo = 60;
     private const double Beats = 48;
     private const int Rate = Pcm.SampleRate / 2;
+    private const int HarmonyRate = Rate / 2;
 
     // Chord roots for the sub drone and chord tones for the pad, one chord every 12 beats (the last splits into sus4 and 7).
     private static readonly (double Beat, double Beats, int Root, int[] Tones)[] Chords =
@@ -39,25 +41,31 @@ internal static class MainTheme
 
     public static AudioClip Create(string name)
     {
-        var sequencer = new Sequencer(Tempo, Beats, Rate)
-            .Add(new SynthVoice(Waveform.Triangle, new Adsr(2f, 0, 1, 2.5f, 0), 250), 0.5f,
+        float[] chords = [], melody = [], wind = [];
+        Parallel.Invoke(
+            () => chords = Pcm.UpsampleLoop(Harmony().RenderLoop(), Rate / HarmonyRate),
+            () => melody = Melody().RenderLoop(),
+            () => wind = Wind(Pcm.Samples(Beats * 60 / Tempo, Rate)));
+        Pcm.Mix(melody, chords);
+        Pcm.EchoLoop(melody, Pcm.Samples(0.75 * 60 / Tempo, Rate), 0.35f, 0.35f, 2500, Rate);
+        Pcm.Mix(melody, wind);
+        return Mastering.Loop(name, melody, 0.8f, Rate);
+    }
+
+    /// <summary>The sub drone on the chord roots and the pad on the chord tones.</summary>
+    private static Sequencer Harmony() =>
+        new Sequencer(Tempo, Beats, HarmonyRate)
+            .Add(new SynthVoice(Waveform.Sine, new Adsr(2f, 0, 1, 2.5f, 0), null), 0.3f,
                 Chords.Select(c => new Note(c.Beat, c.Beats, c.Root)))
-            .Add(new SynthVoice(Waveform.Saw, new Adsr(2.5f, 0, 1, 3f, 0), 1100, unison: 2, detuneCents: 7), 0.12f,
-                Chords.SelectMany(c => c.Tones.Select(tone => new Note(c.Beat, c.Beats, tone))))
+            .Add(new SynthVoice(Waveform.Triangle, new Adsr(2.5f, 0, 1, 3f, 0), null, unison: 2, detuneCents: 7), 0.2f,
+                Chords.SelectMany(c => c.Tones.Select(tone => new Note(c.Beat, c.Beats, tone))));
+
+    /// <summary>The bells, the high glints and the wordless lead.</summary>
+    private static Sequencer Melody() =>
+        new Sequencer(Tempo, Beats, Rate)
             .Add(GlassBell(), 0.22f, Bells.Select(b => new Note(b.Beat, 1, b.Midi, b.Velocity)))
             .Add(new BellVoice((1, 1, 0.5f)), 0.05f, Stars.Select(s => new Note(s.Beat, 1, s.Midi)))
-            .Add(new SynthVoice(Waveform.Sine, new Adsr(0.8f, 0, 1, 1.5f, 0), 3000, vibrato: 0.006f), 0.25f, Lead);
-        float[] loop = [], wind = [];
-        Parallel.Invoke(
-            () =>
-            {
-                loop = sequencer.RenderLoop();
-                Pcm.EchoLoop(loop, Pcm.Samples(0.75 * sequencer.SecondsPerBeat, Rate), 0.35f, 0.35f, 2500, Rate);
-            },
-            () => wind = Wind(sequencer.LoopLength));
-        Pcm.Mix(loop, wind);
-        return Mastering.Loop(name, loop, 0.8f, Rate);
-    }
+            .Add(new SynthVoice(Waveform.Sine, new Adsr(0.8f, 0, 1, 1.5f, 0), null, vibrato: 0.006f), 0.25f, Lead);
 
     /// <summary>A glass bell with a slightly detuned twin partial, which makes it shimmer as it rings.</summary>
     private static BellVoice GlassBell() =>
@@ -66,17 +74,20 @@ internal static class MainTheme
     /// <summary>Noise through a band-pass that drifts twice per loop: air moving in the ducts.</summary>
     private static float[] Wind(int length)
     {
+        const int step = 64;
         var noise = Pcm.WhiteNoise(length, 201);
         var wind = new float[length];
         var band = Biquad.BandPass(600, 2f, Rate);
         // The first pass only settles the drifting filter on the loop's end, so the second joins up seamlessly.
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < length; i++)
+            for (var start = 0; start < length; start += step)
             {
-                var drift = 0.5f - 0.5f * MathF.Cos(MathF.Tau * 2 * i / length);
-                if (i % 64 == 0) band.SetBandPass(400 + 800 * drift, 2f);
-                wind[i] = 0.05f * band.Process(noise[i]) * (0.4f + 0.6f * drift);
+                var drift = 0.5f - 0.5f * MathF.Cos(MathF.Tau * 2 * start / length);
+                band.SetBandPass(400 + 800 * drift, 2f);
+                var level = 0.05f * (0.4f + 0.6f * drift);
+                var end = Math.Min(length, start + step);
+                for (var i = start; i < end; i++) wind[i] = level * band.Process(noise[i]);
             }
         }
         return wind;

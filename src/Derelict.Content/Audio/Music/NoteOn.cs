@@ -1,7 +1,4 @@
 namespace Derelict.Content.Audio.Music;
 
 /// <summary>One note as an instrument plays it: frequency (Hz), held seconds, loudness, a seed for its noise.</summary>
-internal readonly record struct NoteOn(double Frequency, float Gate, float Velocity, uint Seed, int SampleRate)
-{
-    public float Time(int sample) => sample * (1f / SampleRate);
-}
+internal readonly record struct NoteOn(double Frequency, float Gate, float Velocity, uint Seed, int SampleRate);

@@ -5,17 +5,15 @@ namespace Derelict.Content.Audio.Music;
 /// <summary>Plays scores on instruments into one loop; notes ringing past the end are folded back onto the start.</summary>
 internal sealed class Sequencer(double beatsPerMinute, double beats, int sampleRate)
 {
-    // Notes are dealt to a fixed number of lanes that render in parallel. The count is fixed, not the machine's core
-    // count, so the notes are summed in the same order, to the same samples, everywhere.
-    private const int Lanes = 8;
+    // Notes are dealt to lanes that render in parallel, about one lane per loop's length of notes. The count follows
+    // from the score, not the machine's cores, so the notes are summed in the same order, to the same samples, everywhere.
+    private const int MaxLanes = 8;
 
     private readonly List<(Instrument Instrument, Note Note, float Gain)> _notes = [];
 
-    public double SecondsPerBeat => 60 / beatsPerMinute;
+    private double SecondsPerBeat => 60 / beatsPerMinute;
 
-    public int SampleRate => sampleRate;
-
-    public int LoopLength => Pcm.Samples(beats * SecondsPerBeat, sampleRate);
+    private int LoopLength => Pcm.Samples(beats * SecondsPerBeat, sampleRate);
 
     public Sequencer Add(Instrument instrument, float gain, IEnumerable<Note> notes)
     {
@@ -30,16 +28,18 @@ internal sealed class Sequencer(double beatsPerMinute, double beats, int sampleR
             .OrderByDescending(i => End(_notes[i].Instrument, _notes[i].Note) - Start(_notes[i].Note))
             .ThenBy(i => i)
             .ToArray();
-        var lanes = new float[Lanes][];
-        Parallel.For(0, Lanes, lane => lanes[lane] = RenderLane(longestFirst, lane, length));
-        for (var lane = 1; lane < Lanes; lane++) Pcm.Mix(lanes[0], lanes[lane]);
+        var noteSamples = longestFirst.Sum(i => (long)(End(_notes[i].Instrument, _notes[i].Note) - Start(_notes[i].Note)));
+        var laneCount = (int)Math.Clamp(noteSamples / LoopLength + 1, 1, MaxLanes);
+        var lanes = new float[laneCount][];
+        Parallel.For(0, laneCount, lane => lanes[lane] = RenderLane(longestFirst, lane, laneCount, length));
+        for (var lane = 1; lane < laneCount; lane++) Pcm.Mix(lanes[0], lanes[lane]);
         return Loop.Fold(lanes[0], LoopLength);
     }
 
-    private float[] RenderLane(int[] order, int lane, int length)
+    private float[] RenderLane(int[] order, int lane, int laneCount, int length)
     {
         var samples = new float[length];
-        for (var k = lane; k < order.Length; k += Lanes)
+        for (var k = lane; k < order.Length; k += laneCount)
         {
             var (instrument, note, gain) = _notes[order[k]];
             var on = new NoteOn(Pitch.Midi(note.Midi), (float)(note.Beats * SecondsPerBeat), note.Velocity * gain, (uint)order[k] * 7919 + 1, sampleRate);

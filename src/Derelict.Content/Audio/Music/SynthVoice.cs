@@ -1,12 +1,15 @@
+using System.Buffers;
 using Derelict.Content.Audio.Synthesis;
 
 namespace Derelict.Content.Audio.Music;
 
-/// <summary>Subtractive voice: detuned oscillators through a resonant low-pass, shaped by an envelope, with vibrato.</summary>
-internal sealed class SynthVoice(Waveform wave, Adsr shape, float cutoff, int unison = 1, float detuneCents = 0, float vibrato = 0)
+/// <summary>
+/// Subtractive voice: detuned oscillators, shaped by an envelope, through a resonant low-pass unless
+/// <paramref name="cutoff"/> is null (soft waves such as the triangle need none), with optional vibrato.
+/// </summary>
+internal sealed class SynthVoice(Waveform wave, Adsr shape, float? cutoff, int unison = 1, float detuneCents = 0, float vibrato = 0)
     : Instrument
 {
-    private const int MaxUnison = 4;
     private const float VibratoHz = 5f;
 
     public override float Tail => shape.Release;
@@ -15,24 +18,33 @@ internal sealed class SynthVoice(Waveform wave, Adsr shape, float cutoff, int un
     {
         var envelope = shape with { Hold = note.Gate };
         var length = Math.Min(target.Length, Pcm.Samples(envelope.Length, note.SampleRate));
-        var voices = Math.Clamp(unison, 1, MaxUnison);
-        Span<Oscillator> oscillators = stackalloc Oscillator[voices];
-        Span<double> ratios = stackalloc double[voices];
-        for (var v = 0; v < voices; v++)
+        var buffer = ArrayPool<float>.Shared.Rent(length);
+        var voices = buffer.AsSpan(0, length);
+        voices.Clear();
+        for (var v = 0; v < unison; v++) AddOscillator(voices, note, Detune(v), phase: 0.37 * v);
+        if (cutoff is { } hz)
         {
-            oscillators[v] = new Oscillator(wave, note.SampleRate, phase: 0.37 * v);
-            var spread = voices == 1 ? 0 : detuneCents * (2.0 * v / (voices - 1) - 1);
-            ratios[v] = Math.Pow(2, spread / 1200);
+            var filter = Biquad.LowPass(hz, 0.8f, note.SampleRate);
+            Pcm.Filter(voices, ref filter);
         }
+        envelope.Apply(voices, note.Velocity / unison, note.SampleRate);
+        Pcm.Mix(target, voices);
+        ArrayPool<float>.Shared.Return(buffer);
+    }
+
+    private double Detune(int voice) =>
+        unison == 1 ? 1 : Math.Pow(2, detuneCents * (2.0 * voice / (unison - 1) - 1) / 1200);
+
+    private void AddOscillator(Span<float> voices, NoteOn note, double ratio, double phase)
+    {
+        var oscillator = new Oscillator(wave, note.SampleRate, phase);
         var tremble = new Oscillator(Waveform.Sine, note.SampleRate);
-        var filter = Biquad.LowPass(cutoff, 0.8f, note.SampleRate);
-        var gain = note.Velocity / voices;
-        for (var i = 0; i < length; i++)
+        var frequency = note.Frequency * ratio;
+        if (vibrato == 0)
         {
-            var frequency = vibrato == 0 ? note.Frequency : note.Frequency * (1 + vibrato * tremble.Next(VibratoHz));
-            var sum = 0f;
-            for (var v = 0; v < voices; v++) sum += oscillators[v].Next(frequency * ratios[v]);
-            target[i] += filter.Process(sum) * envelope.At(note.Time(i)) * gain;
+            for (var i = 0; i < voices.Length; i++) voices[i] += oscillator.Next(frequency);
+            return;
         }
+        for (var i = 0; i < voices.Length; i++) voices[i] += oscillator.Next(frequency * (1 + vibrato * tremble.Next(VibratoHz)));
     }
 }

@@ -25,7 +25,7 @@ internal static class AlarmRecipes
         Pcm.FilterCircular(samples, ref lowPass);
         var highPass = Biquad.HighPass(300);
         Pcm.FilterCircular(samples, ref highPass);
-        return Mastering.Loop(name, samples, 0.6f);
+        return Mastering.Loop(name, samples, 0.45f);
     }
 
     /// <summary>Three klaxon blasts.</summary>

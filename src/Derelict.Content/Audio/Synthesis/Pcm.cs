@@ -1,3 +1,4 @@
+using System.Numerics;
 using Derelict.Platform.Audio;
 
 namespace Derelict.Content.Audio.Synthesis;
@@ -73,12 +74,6 @@ internal static class Pcm
         Filter(samples, ref filter);
     }
 
-    public static void HighPass(Span<float> samples, float cutoff, float q = 0.707f)
-    {
-        var filter = Biquad.HighPass(cutoff, q);
-        Filter(samples, ref filter);
-    }
-
     /// <summary>
     /// Filters a loop as if it had been playing forever: one silent pass over the buffer settles the filter's state
     /// on the loop's own end, so the output stays periodic and the seam stays seamless.
@@ -93,7 +88,13 @@ internal static class Pcm
     public static void Mix(Span<float> target, ReadOnlySpan<float> source, int offset = 0, float gain = 1)
     {
         var count = Math.Min(source.Length, target.Length - offset);
-        for (var i = 0; i < count; i++) target[offset + i] += source[i] * gain;
+        var into = target.Slice(offset, count);
+        var from = source[..count];
+        var width = Vector<float>.Count;
+        var i = 0;
+        for (; i <= count - width; i += width)
+            (new Vector<float>(into[i..]) + new Vector<float>(from[i..]) * gain).CopyTo(into[i..]);
+        for (; i < count; i++) into[i] += from[i] * gain;
     }
 
     /// <summary>Linear-interpolated upsampling of a loop by a whole factor (the last samples interpolate towards the first).</summary>
