@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 
 namespace Derelict.Content.Audio.Music;
@@ -10,6 +11,7 @@ internal sealed class BellVoice(params (double Ratio, float Level, float Decay)[
 
     public override float Tail => partials.Max(p => p.Decay) * RingLengths;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, NoteOn note)
     {
         var attackStep = 1f / Math.Max(1, Pcm.Samples(Attack, note.SampleRate));

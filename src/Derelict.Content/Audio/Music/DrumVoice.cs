@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 
 namespace Derelict.Content.Audio.Music;
@@ -31,6 +32,7 @@ internal sealed class DrumVoice(Drum drum) : Instrument
     }
 
     /// <summary>A sine dropping from about 150 Hz to 45 Hz.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Kick(Span<float> hit, NoteOn note)
     {
         var body = new Oscillator(Waveform.Sine, note.SampleRate);
@@ -47,6 +49,7 @@ internal sealed class DrumVoice(Drum drum) : Instrument
     }
 
     /// <summary>A short tone under a band of rattling noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Snare(Span<float> hit, NoteOn note)
     {
         var body = new Oscillator(Waveform.Sine, note.SampleRate);
@@ -62,6 +65,7 @@ internal sealed class DrumVoice(Drum drum) : Instrument
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void HiHat(Span<float> hit, NoteOn note)
     {
         var noise = new Noise(note.Seed);

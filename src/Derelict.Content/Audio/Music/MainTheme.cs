@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -72,6 +73,7 @@ internal static class MainTheme
         new((1, 1, 0.9f), (1.003, 0.4f, 0.9f), (2, 0.2f, 0.45f), (3.93, 0.25f, 0.15f), (9.54, 0.08f, 0.06f));
 
     /// <summary>Noise through a band-pass that drifts twice per loop: air moving in the ducts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Wind(int length)
     {
         const int step = 64;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 
 namespace Derelict.Content.Audio.Music;
@@ -35,6 +36,7 @@ internal sealed class SynthVoice(Waveform wave, Adsr shape, float? cutoff, int u
     private double Detune(int voice) =>
         unison == 1 ? 1 : Math.Pow(2, detuneCents * (2.0 * voice / (unison - 1) - 1) / 1200);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddOscillator(Span<float> voices, NoteOn note, double ratio, double phase)
     {
         var oscillator = new Oscillator(wave, note.SampleRate, phase);

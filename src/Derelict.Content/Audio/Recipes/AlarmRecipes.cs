@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -9,6 +10,7 @@ internal static class AlarmRecipes
     private const double SirenSeconds = 2.0;
 
     /// <summary>One wail per loop: the sweep is a whole sine cycle around a centre that fits whole cycles, so the phase meets itself at the seam.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Siren(string name)
     {
         var samples = Pcm.Buffer(SirenSeconds);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -38,6 +39,7 @@ internal static class HandlingRecipes
     }
 
     /// <summary>A stiff valve wheel: stick-slip creaking, then the stop.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip ValveTurn(string name)
     {
         var samples = Pcm.Buffer(1.5);
@@ -80,6 +82,7 @@ internal static class HandlingRecipes
     }
 
     /// <summary>A crate dragged over the deck: juddering friction, a rumble and a short squeak.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip CrateScrape(string name)
     {
         var samples = Pcm.Buffer(1.35);
@@ -106,10 +109,8 @@ internal static class HandlingRecipes
     public static AudioClip SuitOn(string name)
     {
         var samples = Pcm.Buffer(1.6);
-        var rustle = new float[samples.Length];
-        Layers.NoiseBand(rustle, 166, 2600, 0.8f, new Adsr(0.05f, 0.3f, 0.7f, 0.3f, 0.9f), 1f);
-        var folds = Pcm.Wander(rustle.Length, 167, 12);
-        for (var i = 0; i < rustle.Length; i++) samples[i] = rustle[i] * Math.Max(0, folds[i]) * 1.5f;
+        Layers.NoiseBand(samples, 166, 2600, 0.8f, new Adsr(0.05f, 0.3f, 0.7f, 0.3f, 0.9f), 1f);
+        Pcm.Modulate(samples, Pcm.Wander(samples.Length, 167, 12), depth: 1.5f, bias: 0);
         for (var k = 0; k < 30; k++)
         {
             var tooth = samples.AsSpan(Pcm.Samples(0.55 + 0.016 * k));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -18,10 +19,10 @@ internal static class HazardRecipes
         Layers.Steady(buzz, Waveform.Square, 60, 0.4f);
         var band = Biquad.BandPass(1800, 0.7f);
         Pcm.Filter(buzz, ref band);
-        var sputter = Pcm.Wander(buzz.Length, 121, 40);
+        Pcm.Modulate(buzz, Pcm.Wander(buzz.Length, 121, 40), depth: 2.5f, bias: 0.75f);
         var shape = new Adsr(0.005f, 0.5f, 0.4f, 0.25f, 0.6f);
-        for (var i = 0; i < buzz.Length; i++)
-            samples[i] += 2.5f * buzz[i] * Math.Max(0, sputter[i] + 0.3f) * shape.At(i / (float)Pcm.SampleRate);
+        shape.Apply(buzz, 1);
+        Pcm.Mix(samples, buzz);
         Layers.Crackle(samples, 122, 500, shape, 0.8f);
         return Mastering.OneShot(name, samples, 0.8f);
     }
@@ -52,6 +53,7 @@ internal static class HazardRecipes
     }
 
     /// <summary>The bomb arming: a whine rising with a quickening tremolo, then a ready pip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip ChargeUp(string name)
     {
         var samples = Pcm.Buffer(1.1);
@@ -69,22 +71,26 @@ internal static class HazardRecipes
         return Mastering.OneShot(name, samples, 0.7f);
     }
 
-    /// <summary>A burning engine: roaring low noise, a little hiss, and pops (folded so pops across the seam survive).</summary>
+    /// <summary>A burning engine: roaring low noise, licks of flame higher up, and pops (folded so pops across the seam survive).</summary>
     public static AudioClip Fire(string name)
     {
         var length = Pcm.Samples(FireSeconds);
         var samples = new float[length];
         Layers.NoiseBed(samples, 125, Biquad.LowPass(380), 1f);
-        var roar = Pcm.Wander(length, 126, 3);
-        for (var i = 0; i < length; i++) samples[i] *= 1 + 0.4f * roar[i];
-        Layers.NoiseBed(samples, 127, Biquad.HighPass(3000), 0.12f);
+        Pcm.Modulate(samples, Pcm.Wander(length, 126, 3), depth: 0.4f);
+        var licks = new float[length];
+        Layers.NoiseBed(licks, 127, Biquad.BandPass(900, 1.2f), 0.35f);
+        Pcm.Modulate(licks, Pcm.Wander(length, 129, 9), depth: 1, bias: 0);
+        Pcm.Mix(samples, licks);
         var pops = Pcm.Buffer(FireSeconds + 0.1);
-        Layers.Crackle(pops, 128, 25, new Adsr(0, 0, 1, 0, (float)FireSeconds), 0.5f);
+        Layers.Crackle(pops, 128, 25, new Adsr(0, 0, 1, 0, (float)FireSeconds), 1.2f);
+        Pcm.LowPass(pops, 7000);
         Pcm.Mix(samples, Loop.Fold(pops, length));
         return Mastering.Loop(name, samples, 0.6f);
     }
 
     /// <summary>The extinguisher's spray: a valve pop, then a hiss whose pressure falls.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip FoamSpray(string name)
     {
         var samples = Pcm.Buffer(2.2);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -63,6 +64,7 @@ internal static class ImpactRecipes
     }
 
     /// <summary>A fast swing past the ear (an attacker's blade or fist).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Whoosh(string name)
     {
         var samples = Pcm.Buffer(0.5);
@@ -80,6 +82,7 @@ internal static class ImpactRecipes
     }
 
     /// <summary>Noise whose low-pass closes from <paramref name="fromHz"/> to <paramref name="toHz"/>: the body of a blast.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Blast(Span<float> target, uint seed, float fromHz, float toHz, Adsr shape, float gain)
     {
         var noise = new Noise(seed);

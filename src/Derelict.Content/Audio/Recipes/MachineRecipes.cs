@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -13,18 +14,15 @@ internal static class MachineRecipes
     private const double EngineHz = 46;
     private const double TurbineHz = 1150;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip EngineLoop(string name)
     {
         var length = Pcm.Samples(EngineSeconds);
         var samples = Rumble(length, Loop.Frequency(EngineHz, EngineSeconds), 91);
+        Pcm.Tremolo(samples, cycles: 14, depth: 0.15f);
         var turbine = new Oscillator(Waveform.Sine);
         var whine = Loop.Frequency(TurbineHz, EngineSeconds);
-        for (var i = 0; i < length; i++)
-        {
-            var drift = 12 * Math.Sin(Math.Tau * 2 * i / length);
-            var throb = 1 + 0.15f * MathF.Sin(MathF.Tau * 14 * i / length);
-            samples[i] = samples[i] * throb + 0.06f * turbine.Next(whine + drift);
-        }
+        for (var i = 0; i < length; i++) samples[i] += 0.06f * turbine.Next(whine + 12 * Math.Sin(Math.Tau * 2 * i / length));
         Layers.NoiseBed(samples, 92, Biquad.BandPass(1800, 0.6f), 0.25f);
         return Mastering.Loop(name, samples, 0.7f);
     }
@@ -69,14 +67,11 @@ internal static class MachineRecipes
         var samples = new float[length];
         ReadOnlySpan<(double Hz, float Level)> partials = [(50, 0.8f), (50.25, 0.3f), (100, 0.55f), (150, 0.35f), (200, 0.2f), (300, 0.12f), (400, 0.05f)];
         foreach (var (hz, level) in partials) Layers.Steady(samples, Waveform.Sine, Loop.Frequency(hz, seconds), level);
-        var shimmer = new Oscillator(Waveform.Sine);
-        var shimmerHz = Loop.Frequency(880, seconds);
-        for (var i = 0; i < length; i++)
-        {
-            var swell = 0.5f - 0.5f * MathF.Cos(MathF.Tau * 2 * i / length);
-            var breath = 1 + 0.1f * MathF.Sin(MathF.Tau * i / length);
-            samples[i] = (samples[i] + 0.06f * swell * shimmer.Next(shimmerHz)) * breath;
-        }
+        var shimmer = new float[length];
+        Layers.Steady(shimmer, Waveform.Sine, Loop.Frequency(880, seconds), 0.03f);
+        Pcm.Tremolo(shimmer, cycles: 2, depth: 1);
+        Pcm.Mix(samples, shimmer);
+        Pcm.Tremolo(samples, cycles: 1, depth: 0.1f);
         var buzz = new float[length];
         Layers.Steady(buzz, Waveform.Saw, Loop.Frequency(100, seconds), 1f);
         var buzzTone = Biquad.LowPass(1200);
@@ -95,8 +90,7 @@ internal static class MachineRecipes
         Pcm.FilterCircular(samples, ref highPass);
         var lowPass = Biquad.LowPass(9000);
         Pcm.FilterCircular(samples, ref lowPass);
-        var flutter = Pcm.Wander(length, 99, 7);
-        for (var i = 0; i < length; i++) samples[i] *= 1 + 0.25f * flutter[i];
+        Pcm.Modulate(samples, Pcm.Wander(length, 99, 7), depth: 0.25f);
         return Mastering.Loop(name, samples, 0.55f);
     }
 
@@ -110,7 +104,7 @@ internal static class MachineRecipes
         Layers.NoiseBed(samples, 102, Biquad.BandPass(3000, 0.7f), 0.15f);
         Layers.Steady(samples, Waveform.Sine, Loop.Frequency(180, seconds), 0.05f);
         Layers.Steady(samples, Waveform.Sine, Loop.Frequency(360, seconds), 0.03f);
-        for (var i = 0; i < length; i++) samples[i] *= 1 + 0.15f * MathF.Sin(MathF.Tau * i / length);
+        Pcm.Tremolo(samples, cycles: 1, depth: 0.15f);
         return Mastering.Loop(name, samples, 0.45f);
     }
 
@@ -124,8 +118,7 @@ internal static class MachineRecipes
         var tone = Biquad.LowPass(380);
         Pcm.FilterCircular(samples, ref tone);
         Layers.NoiseBed(samples, seed, Biquad.LowPass(160), 0.8f);
-        var combustion = Pcm.Wander(length, seed + 1, 8);
-        for (var i = 0; i < length; i++) samples[i] *= 1 + 0.35f * combustion[i];
+        Pcm.Modulate(samples, Pcm.Wander(length, seed + 1, 8), depth: 0.35f);
         return samples;
     }
 
@@ -136,6 +129,7 @@ internal static class MachineRecipes
     }
 
     /// <summary>The starter turning the engine over: chugging pulses of a low buzz.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Crank(Span<float> target, double chugsPerSecond)
     {
         var buzz = new float[target.Length];
@@ -149,6 +143,7 @@ internal static class MachineRecipes
     }
 
     /// <summary>The roar rising in pitch, level and brightness from ignition to the running engine.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RunUp(Span<float> target, double fromHz, double toHz, uint seed)
     {
         var saw = new Oscillator(Waveform.Saw);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Content.Audio.Synthesis;
 using Derelict.Platform.Audio;
 
@@ -11,6 +12,7 @@ internal static class RobotRecipes
     private const int TreadTicks = 16;
 
     /// <summary>Servo whine speeding up and slowing once per loop, over the tick of the treads.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Move(string name)
     {
         var length = Pcm.Samples(MoveSeconds);
@@ -42,8 +44,7 @@ internal static class RobotRecipes
         var length = Pcm.Samples(RepairSeconds);
         var samples = new float[length];
         Layers.NoiseBed(samples, 132, Biquad.BandPass(3500, 0.5f), 1f);
-        var sputter = Pcm.Wander(length, 133, 25);
-        for (var i = 0; i < length; i++) samples[i] *= Math.Max(0, 0.4f + 0.7f * sputter[i]);
+        Pcm.Modulate(samples, Pcm.Wander(length, 133, 25), depth: 0.7f, bias: 0.4f);
         var events = Pcm.Buffer(RepairSeconds + 0.3);
         Layers.Crackle(events, 134, 200, new Adsr(0, 0, 1, 0, (float)RepairSeconds), 0.5f);
         foreach (var start in (ReadOnlySpan<double>)[0.3, 1.7])

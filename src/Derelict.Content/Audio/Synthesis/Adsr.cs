@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>
@@ -19,6 +20,7 @@ internal readonly record struct Adsr(float Attack, float Decay, float Sustain, f
     /// is worked out every <see cref="ControlStep"/> samples and interpolated in between, which is cheaper and sounds
     /// the same.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<float> samples, float gain, int sampleRate = Pcm.SampleRate)
     {
         var secondsPerSample = 1f / sampleRate;

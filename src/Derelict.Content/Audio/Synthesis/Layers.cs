@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>Reusable layers that recipes add into a buffer: tones, thumps, noise bands, metal rings, crackle.</summary>
@@ -6,6 +7,7 @@ internal static class Layers
     private const float PopRingSeconds = 0.01f;
 
     /// <summary>A tone gliding exponentially from one frequency to the other over its whole length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone(Span<float> target, Waveform wave, double fromHz, double toHz, Adsr envelope, float gain)
     {
         var length = Math.Min(target.Length, Pcm.Samples(envelope.Length));
@@ -20,6 +22,7 @@ internal static class Layers
     }
 
     /// <summary>A constant tone over the whole target; a loop picks <paramref name="hz"/> with <see cref="Loop.Frequency"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Steady(Span<float> target, Waveform wave, double hz, float gain)
     {
         var oscillator = new Oscillator(wave);
@@ -35,6 +38,7 @@ internal static class Layers
     }
 
     /// <summary>A drum-like hit: a sine whose pitch drops fast from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Thump(Span<float> target, double fromHz, double toHz, float decay, float gain)
     {
         var length = Math.Min(target.Length, Pcm.Samples(decay * 7));
@@ -64,6 +68,7 @@ internal static class Layers
     }
 
     /// <summary>Struck metal: inharmonic partials of <paramref name="baseHz"/>, the higher ones dying sooner.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Ring(Span<float> target, double baseHz, ReadOnlySpan<double> ratios, float decay, float gain)
     {
         for (var k = 0; k < ratios.Length; k++)
@@ -86,6 +91,7 @@ internal static class Layers
     /// Sparse random pops (sparks, fire, shorted wires), high-passed so they crackle rather than thud. The envelope sets
     /// how hard each pop starts; a pop rings out after the envelope ends, so pops cut by a loop's end can be folded.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Crackle(Span<float> target, uint seed, float popsPerSecond, Adsr envelope, float gain)
     {
         var length = Math.Min(target.Length, Pcm.Samples(envelope.Length + PopRingSeconds));
@@ -101,6 +107,7 @@ internal static class Layers
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FilteredNoise<T>(Span<float> target, uint seed, ref T filter, Adsr envelope, float gain)
         where T : struct, IFilter
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>Helpers that keep a loop seamless: whole cycles per loop, and tails folded back onto the start.</summary>
@@ -10,6 +11,7 @@ internal static class Loop
     /// Cuts a rendering to <paramref name="length"/> samples, adding whatever rang on past the end back onto the start,
     /// as it would sound on the next pass of the loop.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Fold(float[] rendered, int length)
     {
         var loop = rendered[..length];

@@ -1,9 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Derelict.Platform.Audio;
 
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>Operations on mono float sample buffers.</summary>
+/// <remarks>
+/// Every method here and across the synthesizer that runs a loop over samples asks for full optimisation at once:
+/// the whole catalogue is made once, at start-up, before tiered compilation would get round to optimising it.
+/// </remarks>
 internal static class Pcm
 {
     public const int SampleRate = AudioClip.DefaultSampleRate;
@@ -13,6 +18,7 @@ internal static class Pcm
     public static float[] Buffer(double seconds, int sampleRate = SampleRate) => new float[Samples(seconds, sampleRate)];
 
     /// <summary>Seeded white noise in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] WhiteNoise(int length, uint seed)
     {
         var noise = new Noise(seed);
@@ -36,7 +42,26 @@ internal static class Pcm
         return samples;
     }
 
+    /// <summary>
+    /// Scales each sample by <paramref name="bias"/> + <paramref name="depth"/> × the control signal, never below zero:
+    /// a wobble around full level with bias 1, or bursts out of silence with bias 0.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Modulate(Span<float> samples, ReadOnlySpan<float> control, float depth, float bias = 1)
+    {
+        for (var i = 0; i < samples.Length; i++) samples[i] *= Math.Max(0, bias + depth * control[i]);
+    }
+
+    /// <summary>A sine swell of <paramref name="cycles"/> whole cycles over the buffer, so a loop keeps its seam.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Tremolo(Span<float> samples, int cycles, float depth)
+    {
+        var step = MathF.Tau * cycles / samples.Length;
+        for (var i = 0; i < samples.Length; i++) samples[i] *= 1 + depth * MathF.Sin(step * i);
+    }
+
     /// <summary>Scales the buffer so its loudest sample has magnitude <paramref name="peak"/>; silence stays silence.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(Span<float> samples, float peak)
     {
         var loudest = 0f;
@@ -46,6 +71,7 @@ internal static class Pcm
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveMean(Span<float> samples)
     {
         var sum = 0.0;
@@ -55,6 +81,7 @@ internal static class Pcm
     }
 
     /// <summary>Raised-cosine fades so a one-shot starts and ends at zero, without a click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEdges(Span<float> samples, double fadeInSeconds, double fadeOutSeconds, int sampleRate = SampleRate)
     {
         var fadeIn = Math.Min(Samples(fadeInSeconds, sampleRate), samples.Length / 2);
@@ -63,6 +90,7 @@ internal static class Pcm
         for (var i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= Ramp(i, fadeOut);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Filter<T>(Span<float> samples, ref T filter) where T : struct, IFilter
     {
         for (var i = 0; i < samples.Length; i++) samples[i] = filter.Process(samples[i]);
@@ -78,6 +106,7 @@ internal static class Pcm
     /// Filters a loop as if it had been playing forever: one silent pass over the buffer settles the filter's state
     /// on the loop's own end, so the output stays periodic and the seam stays seamless.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FilterCircular<T>(Span<float> samples, ref T filter) where T : struct, IFilter
     {
         foreach (var sample in samples) filter.Process(sample);
@@ -85,6 +114,7 @@ internal static class Pcm
     }
 
     /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/> from <paramref name="offset"/>, clipped to the target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(Span<float> target, ReadOnlySpan<float> source, int offset = 0, float gain = 1)
     {
         var count = Math.Min(source.Length, target.Length - offset);
@@ -98,6 +128,7 @@ internal static class Pcm
     }
 
     /// <summary>Linear-interpolated upsampling of a loop by a whole factor (the last samples interpolate towards the first).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] UpsampleLoop(float[] samples, int factor)
     {
         var output = new float[samples.Length * factor];
@@ -114,6 +145,7 @@ internal static class Pcm
     /// A damped feedback echo on a loop: repeats of the loop's end sound at its start, as they would on the next pass.
     /// Two passes settle the feedback so the loop stays periodic.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void EchoLoop(float[] loop, int delay, float feedback, float wet, float damping, int sampleRate = SampleRate)
     {
         var echo = new float[loop.Length];

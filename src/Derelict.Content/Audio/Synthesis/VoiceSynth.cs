@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>
@@ -11,6 +12,7 @@ internal static class VoiceSynth
     private static readonly float[] FormantQ = [6f, 9f, 12f];
 
     /// <param name="formantScale">Above 1 for a shorter vocal tract (a younger or higher voice).</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Span<float> target, Func<float, VoiceFrame> voiceAt, uint seed, float formantScale = 1)
     {
         var buzz = new Oscillator(Waveform.Saw);
