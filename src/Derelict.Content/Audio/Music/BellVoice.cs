@@ -9,7 +9,7 @@ internal sealed class BellVoice(params (double Ratio, float Level, float Decay)[
     private const float Attack = 0.002f;
     private const float RingLengths = 5f;
 
-    public override float Tail => partials.Max(p => p.Decay) * RingLengths;
+    public override float Tail { get; } = LongestDecay(partials) * RingLengths;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, NoteOn note)
@@ -31,5 +31,12 @@ internal sealed class BellVoice(params (double Ratio, float Level, float Decay)[
                 (x, y) = (x * cos - y * sin, x * sin + y * cos);
             }
         }
+    }
+
+    private static float LongestDecay((double Ratio, float Level, float Decay)[] partials)
+    {
+        var longest = 0f;
+        foreach (var partial in partials) longest = Math.Max(longest, partial.Decay);
+        return longest;
     }
 }

@@ -49,46 +49,55 @@ internal static class ChaseTheme
             .Add(new SynthVoice(Waveform.Saw, new Adsr(0.4f, 0, 1, 0.6f, 0), 1800, unison: 2, detuneCents: 12), 0.1f, Strings)
             .Add(new BellVoice((1, 1, 0.3f), (2.01, 0.3f, 0.1f)), 0.1f, Pings());
 
-    private static IEnumerable<Note> Bass() =>
-        from bar in Enumerable.Range(0, Bars)
-        from step in Enumerable.Range(0, Ostinato.Length)
-        select new Note(bar * BeatsPerBar + step * 0.5, 0.4, Harmony[bar].Root + Ostinato[step], step % 2 == 0 ? 1f : 0.75f);
+    private static IEnumerable<Note> Bass()
+    {
+        for (var bar = 0; bar < Bars; bar++)
+            for (var step = 0; step < Ostinato.Length; step++)
+                yield return new Note(bar * BeatsPerBar + step * 0.5, 0.4, Harmony[bar].Root + Ostinato[step], step % 2 == 0 ? 1f : 0.75f);
+    }
 
     /// <summary>Half-time kicks for four bars, then on every beat.</summary>
-    private static IEnumerable<Note> Kicks() =>
-        from beat in Enumerable.Range(0, Bars * BeatsPerBar)
-        where beat >= 4 * BeatsPerBar || beat % 2 == 0
-        select new Note(beat, 0.25, 36);
+    private static IEnumerable<Note> Kicks()
+    {
+        for (var beat = 0; beat < Bars * BeatsPerBar; beat += beat < 4 * BeatsPerBar ? 2 : 1)
+            yield return new Note(beat, 0.25, 36);
+    }
 
     /// <summary>Backbeat from bar five, and a roll of sixteenths swelling through the second half of the last bar.</summary>
     private static IEnumerable<Note> Snares()
     {
-        var backbeat = from beat in Enumerable.Range(4 * BeatsPerBar, (Bars - 4) * BeatsPerBar)
-                       where beat % 2 == 1
-                       select new Note(beat, 0.25, 38);
         var rollStart = Bars * BeatsPerBar - 2;
-        var roll = Enumerable.Range(0, 8).Select(k => new Note(rollStart + k * 0.25, 0.2, 38, 0.3f + 0.09f * k));
-        return backbeat.Where(note => note.Beat < rollStart).Concat(roll);
+        for (var beat = 4 * BeatsPerBar + 1; beat < rollStart; beat += 2) yield return new Note(beat, 0.25, 38);
+        for (var k = 0; k < 8; k++) yield return new Note(rollStart + k * 0.25, 0.2, 38, 0.3f + 0.09f * k);
     }
 
     /// <summary>Eighths with the off-beats accented; sixteenths over the last four bars.</summary>
-    private static IEnumerable<Note> HiHats() =>
-        from bar in Enumerable.Range(0, Bars)
-        let step = bar >= Bars - 4 ? 0.25 : 0.5
-        from k in Enumerable.Range(0, (int)(BeatsPerBar / step))
-        let beat = bar * BeatsPerBar + k * step
-        select new Note(beat, 0.1, 42, beat % 1 == 0.5 ? 0.9f : 0.5f);
+    private static IEnumerable<Note> HiHats()
+    {
+        for (var bar = 0; bar < Bars; bar++)
+        {
+            var step = bar >= Bars - 4 ? 0.25 : 0.5;
+            for (double beat = bar * BeatsPerBar; beat < (bar + 1) * BeatsPerBar; beat += step)
+                yield return new Note(beat, 0.1, 42, beat % 1 == 0.5 ? 0.9f : 0.5f);
+        }
+    }
 
     /// <summary>Short chords on the "and" of two and on four.</summary>
-    private static IEnumerable<Note> Stabs() =>
-        from bar in Enumerable.Range(0, Bars)
-        from offset in new[] { 1.5, 3.0 }
-        from interval in Harmony[bar].Chord
-        select new Note(bar * BeatsPerBar + offset, 0.3, Harmony[bar].Root + 24 + interval, 0.8f);
+    private static IEnumerable<Note> Stabs()
+    {
+        for (var bar = 0; bar < Bars; bar++)
+            foreach (var offset in (double[])[1.5, 3.0])
+                foreach (var interval in Harmony[bar].Chord)
+                    yield return new Note(bar * BeatsPerBar + offset, 0.3, Harmony[bar].Root + 24 + interval, 0.8f);
+    }
 
     /// <summary>A semitone warning ping every four bars.</summary>
-    private static IEnumerable<Note> Pings() =>
-        from bar in new[] { 1, 5, 9 }
-        from ping in new[] { (Beat: 2.0, Midi: 88), (Beat: 2.5, Midi: 89) }
-        select new Note(bar * BeatsPerBar + ping.Beat, 0.25, ping.Midi);
+    private static IEnumerable<Note> Pings()
+    {
+        for (var bar = 1; bar < Bars; bar += 4)
+        {
+            yield return new Note(bar * BeatsPerBar + 2, 0.25, 88);
+            yield return new Note(bar * BeatsPerBar + 2.5, 0.25, 89);
+        }
+    }
 }

@@ -26,16 +26,19 @@ internal static class MainTheme
         (44, 4, 40, [52, 56, 59, 62]),
     ];
 
-    private static readonly (double Beat, int Midi, float Velocity)[] Bells =
+    private static readonly Note[] Bells =
     [
-        (1, 76, 1), (2.5, 81, 0.6f), (4, 79, 0.8f), (6, 76, 0.9f), (9, 71, 0.8f), (10.5, 72, 0.7f),
-        (13, 81, 1), (14.5, 83, 0.7f), (16, 76, 0.9f), (19, 72, 0.8f), (21, 76, 0.8f), (22.5, 77, 0.5f),
-        (25, 74, 1), (26.5, 77, 0.8f), (28, 81, 0.9f), (31, 76, 0.8f), (33, 72, 0.8f), (34.5, 74, 0.6f),
-        (37, 71, 1), (38.5, 76, 0.8f), (40, 74, 0.9f), (43, 71, 0.8f), (44.5, 68, 0.8f), (46, 71, 0.5f),
+        new(1, 1, 76), new(2.5, 1, 81, 0.6f), new(4, 1, 79, 0.8f), new(6, 1, 76, 0.9f), new(9, 1, 71, 0.8f), new(10.5, 1, 72, 0.7f),
+        new(13, 1, 81), new(14.5, 1, 83, 0.7f), new(16, 1, 76, 0.9f), new(19, 1, 72, 0.8f), new(21, 1, 76, 0.8f), new(22.5, 1, 77, 0.5f),
+        new(25, 1, 74), new(26.5, 1, 77, 0.8f), new(28, 1, 81, 0.9f), new(31, 1, 76, 0.8f), new(33, 1, 72, 0.8f), new(34.5, 1, 74, 0.6f),
+        new(37, 1, 71), new(38.5, 1, 76, 0.8f), new(40, 1, 74, 0.9f), new(43, 1, 71, 0.8f), new(44.5, 1, 68, 0.8f), new(46, 1, 71, 0.5f),
     ];
 
-    private static readonly (double Beat, int Midi)[] Stars =
-        [(5.5, 88), (11, 95), (17.5, 93), (23, 88), (27, 88), (33.5, 91), (41, 95), (47, 93)];
+    private static readonly Note[] Stars =
+    [
+        new(5.5, 1, 88), new(11, 1, 95), new(17.5, 1, 93), new(23, 1, 88),
+        new(27, 1, 88), new(33.5, 1, 91), new(41, 1, 95), new(47, 1, 93),
+    ];
 
     private static readonly Note[] Lead =
         [new(24.5, 5, 69, 0.35f), new(30, 5, 72, 0.35f), new(36.5, 6, 71, 0.35f), new(43, 4.5, 68, 0.3f)];
@@ -54,18 +57,25 @@ internal static class MainTheme
     }
 
     /// <summary>The sub drone on the chord roots and the pad on the chord tones.</summary>
-    private static Sequencer Harmony() =>
-        new Sequencer(Tempo, Beats, HarmonyRate)
-            .Add(new SynthVoice(Waveform.Sine, new Adsr(2f, 0, 1, 2.5f, 0), null), 0.3f,
-                Chords.Select(c => new Note(c.Beat, c.Beats, c.Root)))
-            .Add(new SynthVoice(Waveform.Triangle, new Adsr(2.5f, 0, 1, 3f, 0), null, unison: 2, detuneCents: 7), 0.2f,
-                Chords.SelectMany(c => c.Tones.Select(tone => new Note(c.Beat, c.Beats, tone))));
+    private static Sequencer Harmony()
+    {
+        var roots = new List<Note>();
+        var tones = new List<Note>();
+        foreach (var (beat, beats, root, chord) in Chords)
+        {
+            roots.Add(new Note(beat, beats, root));
+            foreach (var tone in chord) tones.Add(new Note(beat, beats, tone));
+        }
+        return new Sequencer(Tempo, Beats, HarmonyRate)
+            .Add(new SynthVoice(Waveform.Sine, new Adsr(2f, 0, 1, 2.5f, 0), null), 0.3f, roots)
+            .Add(new SynthVoice(Waveform.Triangle, new Adsr(2.5f, 0, 1, 3f, 0), null, unison: 2, detuneCents: 7), 0.2f, tones);
+    }
 
     /// <summary>The bells, the high glints and the wordless lead.</summary>
     private static Sequencer Melody() =>
         new Sequencer(Tempo, Beats, Rate)
-            .Add(GlassBell(), 0.22f, Bells.Select(b => new Note(b.Beat, 1, b.Midi, b.Velocity)))
-            .Add(new BellVoice((1, 1, 0.5f)), 0.05f, Stars.Select(s => new Note(s.Beat, 1, s.Midi)))
+            .Add(GlassBell(), 0.22f, Bells)
+            .Add(new BellVoice((1, 1, 0.5f)), 0.05f, Stars)
             .Add(new SynthVoice(Waveform.Sine, new Adsr(0.8f, 0, 1, 1.5f, 0), null, vibrato: 0.006f), 0.25f, Lead);
 
     /// <summary>A glass bell with a slightly detuned twin partial, which makes it shimmer as it rings.</summary>

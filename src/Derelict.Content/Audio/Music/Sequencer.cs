@@ -23,12 +23,19 @@ internal sealed class Sequencer(double beatsPerMinute, double beats, int sampleR
 
     public float[] RenderLoop()
     {
-        var length = Math.Max(LoopLength, _notes.Select(n => End(n.Instrument, n.Note)).DefaultIfEmpty(0).Max());
-        var longestFirst = Enumerable.Range(0, _notes.Count)
-            .OrderByDescending(i => End(_notes[i].Instrument, _notes[i].Note) - Start(_notes[i].Note))
-            .ThenBy(i => i)
-            .ToArray();
-        var noteSamples = longestFirst.Sum(i => (long)(End(_notes[i].Instrument, _notes[i].Note) - Start(_notes[i].Note)));
+        var spans = new int[_notes.Count];
+        var length = LoopLength;
+        var noteSamples = 0L;
+        for (var i = 0; i < _notes.Count; i++)
+        {
+            var end = End(_notes[i].Instrument, _notes[i].Note);
+            spans[i] = end - Start(_notes[i].Note);
+            length = Math.Max(length, end);
+            noteSamples += spans[i];
+        }
+        var longestFirst = new int[_notes.Count];
+        for (var i = 0; i < longestFirst.Length; i++) longestFirst[i] = i;
+        Array.Sort(longestFirst, (a, b) => spans[a] != spans[b] ? spans[b].CompareTo(spans[a]) : a.CompareTo(b));
         var laneCount = (int)Math.Clamp(noteSamples / LoopLength + 1, 1, MaxLanes);
         var lanes = new float[laneCount][];
         Parallel.For(0, laneCount, lane => lanes[lane] = RenderLane(longestFirst, lane, laneCount, length));

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>Reusable layers that recipes add into a buffer: tones, thumps, noise bands, metal rings, crackle.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Derelict.Content.Audio.Synthesis;
 
 /// <summary>Helpers that keep a loop seamless: whole cycles per loop, and tails folded back onto the start.</summary>

@@ -13,6 +13,9 @@ internal static class Pcm
 {
     public const int SampleRate = AudioClip.DefaultSampleRate;
 
+    private const int SettleSamples = SampleRate / 2;
+    private const int EchoSettleRepeats = 8;
+
     public static int Samples(double seconds, int sampleRate = SampleRate) => (int)Math.Round(seconds * sampleRate);
 
     public static float[] Buffer(double seconds, int sampleRate = SampleRate) => new float[Samples(seconds, sampleRate)];
@@ -103,13 +106,14 @@ internal static class Pcm
     }
 
     /// <summary>
-    /// Filters a loop as if it had been playing forever: one silent pass over the buffer settles the filter's state
-    /// on the loop's own end, so the output stays periodic and the seam stays seamless.
+    /// Filters a loop as if it had been playing forever: a silent pass over the loop's last half second settles the
+    /// filter's state on the loop's own end, so the output stays periodic and the seam stays seamless. Half a second
+    /// is enough for any filter faster than about 3 Hz, which all of ours are.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FilterCircular<T>(Span<float> samples, ref T filter) where T : struct, IFilter
     {
-        foreach (var sample in samples) filter.Process(sample);
+        foreach (var sample in samples[Math.Max(0, samples.Length - SettleSamples)..]) filter.Process(sample);
         Filter(samples, ref filter);
     }
 
@@ -143,7 +147,7 @@ internal static class Pcm
 
     /// <summary>
     /// A damped feedback echo on a loop: repeats of the loop's end sound at its start, as they would on the next pass.
-    /// Two passes settle the feedback so the loop stays periodic.
+    /// A first pass over the loop's last few repeats settles the feedback, so the loop stays periodic.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void EchoLoop(float[] loop, int delay, float feedback, float wet, float damping, int sampleRate = SampleRate)
@@ -151,15 +155,19 @@ internal static class Pcm
         var echo = new float[loop.Length];
         var tone = OnePole.LowPass(damping, sampleRate);
         var lag = delay % loop.Length;
-        for (var pass = 0; pass < 2; pass++)
+        Pass(Math.Max(0, loop.Length - EchoSettleRepeats * lag));
+        Pass(0);
+        for (var i = 0; i < loop.Length; i++) loop[i] += wet * echo[i];
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Pass(int start)
         {
-            for (var i = 0; i < loop.Length; i++)
+            for (var i = start; i < loop.Length; i++)
             {
                 var from = i >= lag ? i - lag : i - lag + loop.Length;
                 echo[i] = tone.Process(loop[from] + feedback * echo[from]);
             }
         }
-        for (var i = 0; i < loop.Length; i++) loop[i] += wet * echo[i];
     }
 
     private static float Ramp(int index, int length) => 0.5f - 0.5f * MathF.Cos(MathF.PI * index / length);

@@ -28,7 +28,7 @@ public class FilterTests
     [Fact]
     public void Filtering_a_loop_circularly_gives_the_steady_state_of_the_loop_played_forever()
     {
-        var loop = Pcm.WhiteNoise(4000, 7);
+        var loop = Pcm.WhiteNoise(Pcm.Samples(2), 7);
         var circular = (float[])loop.Clone();
         var filter = Biquad.LowPass(300);
         Pcm.FilterCircular(circular, ref filter);
