@@ -17,10 +17,10 @@ internal static class AlarmRecipes
         var centre = Loop.Frequency(720, SirenSeconds);
         var horn = new Oscillator(Waveform.Square);
         var body = new Oscillator(Waveform.Triangle);
+        var sweep = new Phasor(1, samples.Length, phase: -0.25);
         for (var i = 0; i < samples.Length; i++)
         {
-            var sweep = Math.Sin(Math.Tau * i / samples.Length - Math.PI / 2);
-            var frequency = centre + 240 * sweep;
+            var frequency = centre + 240 * sweep.Next();
             samples[i] = 0.3f * horn.Next(frequency) + 0.7f * body.Next(frequency);
         }
         var lowPass = Biquad.LowPass(2200);

@@ -22,7 +22,8 @@ internal static class MachineRecipes
         Pcm.Tremolo(samples, cycles: 14, depth: 0.15f);
         var turbine = new Oscillator(Waveform.Sine);
         var whine = Loop.Frequency(TurbineHz, EngineSeconds);
-        for (var i = 0; i < length; i++) samples[i] += 0.06f * turbine.Next(whine + 12 * Math.Sin(Math.Tau * 2 * i / length));
+        var drift = new Phasor(2, length);
+        for (var i = 0; i < length; i++) samples[i] += 0.06f * turbine.Next(whine + 12 * drift.Next());
         Layers.NoiseBed(samples, 92, Biquad.BandPass(1800, 0.6f), 0.25f);
         return Mastering.Loop(name, samples, 0.7f);
     }

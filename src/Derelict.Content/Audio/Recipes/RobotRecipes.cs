@@ -20,9 +20,10 @@ internal static class RobotRecipes
         var servo = new Oscillator(Waveform.Saw);
         var harmonic = new Oscillator(Waveform.Sine);
         var hz = Loop.Frequency(210, MoveSeconds);
+        var speed = new Phasor(1, length);
         for (var i = 0; i < length; i++)
         {
-            var drift = 15 * Math.Sin(Math.Tau * i / length);
+            var drift = 15 * speed.Next();
             samples[i] = 0.5f * servo.Next(hz + drift) + 0.2f * harmonic.Next(2 * (hz + drift));
         }
         var tone = Biquad.LowPass(1400);

@@ -26,6 +26,12 @@ internal static class Layers
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Steady(Span<float> target, Waveform wave, double hz, float gain)
     {
+        if (wave == Waveform.Sine)
+        {
+            var sine = new Phasor(hz);
+            for (var i = 0; i < target.Length; i++) target[i] += gain * sine.Next();
+            return;
+        }
         var oscillator = new Oscillator(wave);
         for (var i = 0; i < target.Length; i++) target[i] += gain * oscillator.Next(hz);
     }

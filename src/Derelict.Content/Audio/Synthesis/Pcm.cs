@@ -59,8 +59,8 @@ internal static class Pcm
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tremolo(Span<float> samples, int cycles, float depth)
     {
-        var step = MathF.Tau * cycles / samples.Length;
-        for (var i = 0; i < samples.Length; i++) samples[i] *= 1 + depth * MathF.Sin(step * i);
+        var swell = new Phasor(cycles, samples.Length);
+        for (var i = 0; i < samples.Length; i++) samples[i] *= 1 + depth * swell.Next();
     }
 
     /// <summary>Scales the buffer so its loudest sample has magnitude <paramref name="peak"/>; silence stays silence.</summary>

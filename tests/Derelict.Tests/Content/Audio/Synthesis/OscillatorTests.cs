@@ -37,6 +37,21 @@ public class OscillatorTests
     }
 
     [Fact]
+    public void A_phasor_matches_the_sine_and_keeps_its_level_over_a_long_loop()
+    {
+        const int length = Rate * 10;
+        var phasor = new Phasor(50.3, Rate, phase: 0.1);
+        var largestError = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            var expected = Math.Sin(Math.Tau * (0.1 + 50.3 * i / Rate));
+            largestError = Math.Max(largestError, Math.Abs(phasor.Next() - expected));
+        }
+
+        Assert.InRange(largestError, 0, 1e-5);
+    }
+
+    [Fact]
     public void The_starting_phase_shifts_the_wave()
     {
         var shifted = new Oscillator(Waveform.Sine, phase: 0.25);
