@@ -12,7 +12,9 @@ internal sealed class SoundBank
 
     public SoundBank(IReadOnlyList<(string Name, Func<string, AudioClip> Make)> recipes)
     {
-        _ordered = recipes.Select(r => new Lazy<AudioClip>(() => r.Make(r.Name), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
+        _ordered = recipes
+            .Select(r => new Lazy<AudioClip>(() => r.Make(r.Name), LazyThreadSafetyMode.ExecutionAndPublication))
+            .ToArray();
         _byName = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         for (var i = 0; i < recipes.Count; i++) _byName.Add(recipes[i].Name, _ordered[i]);
         Names = recipes.Select(r => r.Name).ToArray();

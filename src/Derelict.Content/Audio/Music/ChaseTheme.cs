@@ -34,7 +34,9 @@ internal static class ChaseTheme
         float[] body = [], hats = [];
         Parallel.Invoke(
             () => body = Pcm.UpsampleLoop(Body().RenderLoop(), Pcm.SampleRate / BodyRate),
-            () => hats = new Sequencer(Tempo, Bars * BeatsPerBar, Pcm.SampleRate).Add(new DrumVoice(Drum.HiHat), 0.3f, HiHats()).RenderLoop());
+            () => hats = new Sequencer(Tempo, Bars * BeatsPerBar, Pcm.SampleRate)
+                .Add(new DrumVoice(Drum.HiHat), 0.3f, HiHats())
+                .RenderLoop());
         Pcm.Mix(hats, body);
         return Mastering.Loop(name, hats, 0.85f);
     }
@@ -53,7 +55,10 @@ internal static class ChaseTheme
     {
         for (var bar = 0; bar < Bars; bar++)
             for (var step = 0; step < Ostinato.Length; step++)
-                yield return new Note(bar * BeatsPerBar + step * 0.5, 0.4, Harmony[bar].Root + Ostinato[step], step % 2 == 0 ? 1f : 0.75f);
+            {
+                var accent = step % 2 == 0 ? 1f : 0.75f;
+                yield return new Note(bar * BeatsPerBar + step * 0.5, 0.4, Harmony[bar].Root + Ostinato[step], accent);
+            }
     }
 
     /// <summary>Half-time kicks for four bars, then on every beat.</summary>

@@ -49,7 +49,8 @@ internal sealed class Sequencer(double beatsPerMinute, double beats, int sampleR
         for (var k = lane; k < order.Length; k += laneCount)
         {
             var (instrument, note, gain) = _notes[order[k]];
-            var on = new NoteOn(Pitch.Midi(note.Midi), (float)(note.Beats * SecondsPerBeat), note.Velocity * gain, (uint)order[k] * 7919 + 1, sampleRate);
+            var seed = (uint)order[k] * 7919 + 1;
+            var on = new NoteOn(Pitch.Midi(note.Midi), (float)(note.Beats * SecondsPerBeat), note.Velocity * gain, seed, sampleRate);
             instrument.Play(samples.AsSpan(Start(note)), on);
         }
         return samples;

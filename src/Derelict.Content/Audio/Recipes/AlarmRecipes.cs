@@ -9,7 +9,10 @@ internal static class AlarmRecipes
 {
     private const double SirenSeconds = 2.0;
 
-    /// <summary>One wail per loop: the sweep is a whole sine cycle around a centre that fits whole cycles, so the phase meets itself at the seam.</summary>
+    /// <summary>
+    /// One wail per loop: the sweep is a whole sine cycle around a centre that fits whole cycles, so the phase meets
+    /// itself at the seam.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Siren(string name)
     {

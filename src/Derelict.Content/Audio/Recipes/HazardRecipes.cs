@@ -71,7 +71,9 @@ internal static class HazardRecipes
         return Mastering.OneShot(name, samples, 0.7f);
     }
 
-    /// <summary>A burning engine: roaring low noise, licks of flame higher up, and pops (folded so pops across the seam survive).</summary>
+    /// <summary>
+    /// A burning engine: roaring low noise, licks of flame higher up, and pops (folded, so pops across the seam survive).
+    /// </summary>
     public static AudioClip Fire(string name)
     {
         var length = Pcm.Samples(FireSeconds);

@@ -66,7 +66,8 @@ internal static class MachineRecipes
         const double seconds = 4.0;
         var length = Pcm.Samples(seconds);
         var samples = new float[length];
-        ReadOnlySpan<(double Hz, float Level)> partials = [(50, 0.8f), (50.25, 0.3f), (100, 0.55f), (150, 0.35f), (200, 0.2f), (300, 0.12f), (400, 0.05f)];
+        ReadOnlySpan<(double Hz, float Level)> partials =
+            [(50, 0.8f), (50.25, 0.3f), (100, 0.55f), (150, 0.35f), (200, 0.2f), (300, 0.12f), (400, 0.05f)];
         foreach (var (hz, level) in partials) Layers.Steady(samples, Waveform.Sine, Loop.Frequency(hz, seconds), level);
         var shimmer = new float[length];
         Layers.Steady(shimmer, Waveform.Sine, Loop.Frequency(880, seconds), 0.03f);

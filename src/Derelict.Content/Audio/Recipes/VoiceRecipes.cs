@@ -112,7 +112,8 @@ internal static class VoiceRecipes
             if (progress < OnsetShare)
             {
                 var opening = progress / OnsetShare;
-                return new VoiceFrame(pitch, Vowel.Lerp(syllable.Onset, syllable.Vowel, opening), opening, syllable.Breath * (1 - opening));
+                var mouth = Vowel.Lerp(syllable.Onset, syllable.Vowel, opening);
+                return new VoiceFrame(pitch, mouth, opening, syllable.Breath * (1 - opening));
             }
             var closing = Math.Min(1, (1 - progress) / OnsetShare);
             return new VoiceFrame(pitch, syllable.Vowel, closing, 0.05f);

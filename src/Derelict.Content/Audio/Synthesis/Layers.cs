@@ -36,7 +36,9 @@ internal static class Layers
         for (var i = 0; i < target.Length; i++) target[i] += gain * oscillator.Next(hz);
     }
 
-    /// <summary>Seeded noise through <paramref name="filter"/> over the whole target, filtered circularly so a loop can use it.</summary>
+    /// <summary>
+    /// Seeded noise through <paramref name="filter"/> over the whole target, filtered circularly so a loop can use it.
+    /// </summary>
     public static void NoiseBed(Span<float> target, uint seed, Biquad filter, float gain)
     {
         var noise = Pcm.WhiteNoise(target.Length, seed);

@@ -117,7 +117,10 @@ internal static class Pcm
         Filter(samples, ref filter);
     }
 
-    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/> from <paramref name="offset"/>, clipped to the target.</summary>
+    /// <summary>
+    /// Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/> from
+    /// <paramref name="offset"/>, clipped to the target.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(Span<float> target, ReadOnlySpan<float> source, int offset = 0, float gain = 1)
     {

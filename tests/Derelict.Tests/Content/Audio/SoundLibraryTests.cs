@@ -74,7 +74,10 @@ public class SoundLibraryTests
     {
         var fingerprints = SoundLibrary.Names.ToDictionary(name => name, name => Fingerprint(SoundLibrary.Get(name).Samples));
 
-        var duplicates = fingerprints.GroupBy(pair => pair.Value).Where(group => group.Count() > 1).Select(group => string.Join(" = ", group.Select(p => p.Key)));
+        var duplicates = fingerprints
+            .GroupBy(pair => pair.Value)
+            .Where(group => group.Count() > 1)
+            .Select(group => string.Join(" = ", group.Select(p => p.Key)));
 
         Assert.Empty(duplicates);
     }

@@ -20,7 +20,8 @@ public class SequencerTests
     [Fact]
     public void Notes_sound_at_their_beat_and_pitch()
     {
-        var loop = new Sequencer(120, 4, Rate).Add(new SynthVoice(Waveform.Sine, new Adsr(0.01f, 0, 1, 0.01f, 0), null), 1, [new Note(2, 1, 69)]).RenderLoop();
+        var sine = new SynthVoice(Waveform.Sine, new Adsr(0.01f, 0, 1, 0.01f, 0), null);
+        var loop = new Sequencer(120, 4, Rate).Add(sine, 1, [new Note(2, 1, 69)]).RenderLoop();
 
         var beforeNote = loop.AsSpan(0, Rate);
         var during = loop.AsSpan(Rate + Rate / 10, Rate / 4);
