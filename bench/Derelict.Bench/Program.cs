@@ -7,6 +7,7 @@ public static class Program
     {
         ["frame"] = Core.FrameBenchmark.Run,
         ["render"] = Rendering.RenderBenchmark.Run,
+        ["sounds"] = Content.SoundsBenchmark.Run,
     };
 
     public static int Main(string[] args)
