@@ -6,6 +6,8 @@ public static class Program
     private static readonly Dictionary<string, Func<BenchResult>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = Core.FrameBenchmark.Run,
+        ["render"] = Rendering.RenderBenchmark.Run,
+        ["sounds"] = Content.SoundsBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -1,21 +1,40 @@
-using Raylib_cs;
+using Derelict.Content.Scenes;
+using Derelict.Desktop.Hosting;
+using Derelict.Desktop.Options;
 
 namespace Derelict.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Derelict");
-        if (!Raylib.IsWindowReady()) return 1;
-        while (!Raylib.WindowShouldClose())
+        DesktopOptions options;
+        try
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(12, 14, 20, 255));
-            Raylib.EndDrawing();
+            options = OptionsParser.Parse(args);
+            if (options.Scene is { } scene && SceneCatalog.Find(scene) is null)
+                throw new OptionsException($"--scene: no scene named '{scene}'; known: {string.Join(", ", SceneCatalog.BuildList.Select(s => s.Name))}");
         }
-        Raylib.CloseWindow();
-        return 0;
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"Derelict: {e.Message}");
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return ExitOk;
+        }
+        if (DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } reason)
+        {
+            Console.Error.WriteLine($"Derelict: {reason}.");
+            return ExitFailure;
+        }
+        return new DesktopHost(options).Run();
     }
 }

@@ -17,4 +17,23 @@ public static class Palette
     public static readonly Color Ok = Color.FromBytes(96, 220, 120);
     public static readonly Color Text = Color.FromBytes(222, 232, 240);
     public static readonly Color TextDim = Color.FromBytes(140, 156, 172);
+
+    // The ship itself: cold blue-grey hull, dark decks, warm and cold lamps, red alarms.
+    public static readonly Color Hull = Color.FromBytes(74, 88, 104);
+    public static readonly Color HullSeam = Color.FromBytes(18, 22, 28);
+    public static readonly Color HullAccent = Color.FromBytes(46, 92, 112);
+    public static readonly Color Deck = Color.FromBytes(44, 48, 54);
+    public static readonly Color DeckLine = Color.FromBytes(70, 128, 140);
+    public static readonly Color Ceiling = Color.FromBytes(36, 40, 48);
+    public static readonly Color Hazard = Color.FromBytes(230, 170, 30);
+    public static readonly Color HazardDark = Color.FromBytes(26, 24, 20);
+    public static readonly Color Machinery = Color.FromBytes(96, 100, 92);
+    public static readonly Color Cargo = Color.FromBytes(82, 98, 58);
+    public static readonly Color Copper = Color.FromBytes(150, 90, 54);
+    public static readonly Color LampWarm = Color.FromBytes(255, 206, 140);
+    public static readonly Color LampCold = Color.FromBytes(150, 220, 255);
+    public static readonly Color Alarm = Color.FromBytes(255, 60, 40);
+    public static readonly Color Screen = Color.FromBytes(60, 230, 200);
+    public static readonly Color Fog = Color.FromBytes(6, 9, 13);
+    public static readonly Color Ambient = Color.FromBytes(34, 40, 52);
 }

@@ -5,6 +5,7 @@ using Derelict.Content.Scenes.Policy;
 using Derelict.Content.Scenes.Preload;
 using Derelict.Content.Scenes.Settings;
 using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Scenes.Showcase;
 using Derelict.Platform.Core;
 
 namespace Derelict.Content.Scenes;
@@ -21,6 +22,7 @@ public static class SceneCatalog
         new SettingsScene(),
         new SpaceShipScene(),
         new FinalFlySmallShipScene(),
+        new ShowcaseScene(),
     };
 
     public static SceneDefinition? Find(string name) => BuildList.FirstOrDefault(s => s.Name == name);

@@ -19,7 +19,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsAttached) SceneObject.Engine?.Lifecycle.RefreshRegistration(this);
+            OwnerOrNull?.Engine?.Lifecycle.RefreshRegistration(this);
         }
     }
 

@@ -9,6 +9,9 @@ public abstract class Component
     private SceneObject? _sceneObject;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("The component is not on an object.");
+
+    /// <summary>The object, or null while the component is still being configured on its own.</summary>
+    internal SceneObject? OwnerOrNull => _sceneObject;
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The engine of the scene the object lives in; there from <see cref="Awake"/> on.</summary>
@@ -20,9 +23,6 @@ public abstract class Component
     public string Name => SceneObject.Name;
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
-
-    /// <summary>True once the component sits on an object; a template may configure it before that.</summary>
-    internal bool IsAttached => _sceneObject is not null;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Numerics;
+using Derelict.Content.Scenes;
+using Derelict.Content.Scenes.Showcase;
+using Derelict.Desktop.Rendering;
+using Derelict.Desktop.Ui;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Rendering;
+using Raylib_cs;
+using Camera = Derelict.Platform.Rendering.Camera;
+
+namespace Derelict.Bench.Rendering;
+
+/// <summary>
+/// The showcase as the game draws it at 1280 × 720 — loop, lit shader, particles, UI — against the same meshes at
+/// the same places drawn by bare raylib loops: one with raylib's default material, one with our lit shader set up
+/// by hand. All three share one uncapped window and take turns, so that a busy machine slows them alike.
+/// Needs a display (run it under Xvfb).
+/// </summary>
+public static class RenderBenchmark
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmupFrames = 60;
+    private const int Rounds = 12;
+    private const int FramesPerRound = 50;
+
+    public static BenchResult Run()
+    {
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+            return new BenchResult("render", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "Derelict render benchmark");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            return Measure();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static BenchResult Measure()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Input.SetScreenSize(Width, Height);
+        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        host.Engine.Scenes.LoadImmediately(ShowcaseScene.SceneName);
+        using var scene = new SceneRenderer();
+        using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
+        var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
+        host.Loop.Render = () =>
+        {
+            Raylib.BeginDrawing();
+            scene.Draw(host.Engine, Width, Height);
+            ui.Draw(host.Engine);
+            Raylib.EndDrawing();
+        };
+        using var bare = new BareScene(host);
+        var loops = new (string Name, Action Frame)[]
+        {
+            ("ours", () => host.Loop.RunFrame(1f / 60f)),
+            ("bare raylib, default material", bare.DrawDefault),
+            ("bare raylib, our lit shader", bare.DrawLit),
+        };
+        var samples = loops.Select(_ => new List<double>()).ToArray();
+        foreach (var (_, frame) in loops) Time(frame, WarmupFrames, new List<double>());
+        for (var round = 0; round < Rounds; round++)
+            for (var i = 0; i < loops.Length; i++) Time(loops[i].Frame, FramesPerRound, samples[i]);
+        var medians = samples.Select(Median).ToArray();
+        return new BenchResult("render (showcase, 1280×720, median frame)", new[]
+        {
+            ("ours", $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
+            (loops[1].Name, $"{medians[1]:F2} ms"),
+            (loops[2].Name, $"{medians[2]:F2} ms"),
+            ("ours / default material", $"{medians[0] / medians[1]:F2}×"),
+            ("ours / lit shader", $"{medians[0] / medians[2]:F2}×"),
+            ("draw calls", $"{bare.DrawCount}"),
+            ("renderer", GlNative.Renderer()),
+        });
+    }
+
+    private static void Time(Action frame, int count, List<double> samples)
+    {
+        var watch = new Stopwatch();
+        for (var i = 0; i < count; i++)
+        {
+            watch.Restart();
+            frame();
+            samples.Add(watch.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> samples)
+    {
+        var sorted = samples.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>The showcase's meshes, frozen where they stand, drawn straight through raylib.</summary>
+    private sealed class BareScene : IDisposable
+    {
+        private readonly GpuMeshes _meshes = new();
+        private readonly LitShader _lit = new();
+        private readonly Raylib_cs.Material _default = Raylib.LoadMaterialDefault();
+        private readonly (Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color, Derelict.Platform.Rendering.Material Material)[] _draws;
+        private readonly Camera3D _view;
+        private readonly FrameLights _lights = new();
+        private readonly RenderSettings _settings;
+
+        public BareScene(HeadlessHost host)
+        {
+            var engine = host.Engine;
+            var camera = Camera.Main(engine)!;
+            var position = camera.Transform.Position;
+            _view = new Camera3D(position, position + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+            _draws = engine.FindComponents<MeshRenderer>()
+                .Select(r => (_meshes.Get(r.Mesh), Matrix4x4.Transpose(r.Transform.LocalToWorld), ColorConvert.ToRaylib(r.Material.Color), r.Material))
+                .ToArray();
+            _lights.Gather(engine.FindComponents<Light>(), position, LitShaderSource.MaxPointLights);
+            _settings = RenderSettings.For(engine);
+        }
+
+        public int DrawCount => _draws.Length;
+
+        public unsafe void DrawDefault()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginMode3D(_view);
+            foreach (var draw in _draws)
+            {
+                _default.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+                Raylib.DrawMesh(draw.Mesh, _default, draw.Matrix);
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        public void DrawLit()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginMode3D(_view);
+            _lit.SetView(_view.Position, _settings, _lights);
+            foreach (var draw in _draws)
+            {
+                _lit.SetMaterial(draw.Material);
+                Raylib.DrawMesh(draw.Mesh, _lit.RaylibMaterial, draw.Matrix);
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            _meshes.Dispose();
+            _lit.Dispose();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Derelict.Content.Audio.Music;
+
+internal enum Drum
+{
+    Kick,
+    Snare,
+    HiHat,
+}

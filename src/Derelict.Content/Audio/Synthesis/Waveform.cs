@@ -1,0 +1,9 @@
+namespace Derelict.Content.Audio.Synthesis;
+
+internal enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using Derelict.Content.Launch;
+using Derelict.Content.Scenes;
+using Derelict.Desktop.Audio;
+using Derelict.Desktop.Input;
+using Derelict.Desktop.Options;
+using Derelict.Desktop.Rendering;
+using Derelict.Desktop.Ui;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Storage;
+using Raylib_cs;
+
+namespace Derelict.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: opens it, runs the shared game loop once per displayed frame, draws the scene,
+/// and on closing saves the preferences. Screenshots and timed quits serve people and tests alike.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private readonly Stopwatch _clock = new();
+    private Engine _engine = null!;
+    private GameLoop _loop = null!;
+    private SceneRenderer _scene = null!;
+    private FontLibrary _fonts = null!;
+    private UiRenderer _ui = null!;
+    private ControlsOverlay _overlay = null!;
+    private RaylibAudioBackend? _audio;
+    private readonly RaylibDevices _devices = new();
+    private bool _overlayTouched;
+    private (int Width, int Height) _windowedSize;
+    private bool _quit;
+    private int _exitCode = Program.ExitOk;
+    private int _appliedFrameRate = int.MinValue;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    public int Run()
+    {
+        if (!OpenWindow()) return Program.ExitFailure;
+        try
+        {
+            Start();
+            while (!_quit && !Raylib.WindowShouldClose()) Frame();
+            _engine.Preferences.Save();
+        }
+        finally
+        {
+            _audio?.Dispose();
+            _fonts?.Dispose();
+            _scene?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return _exitCode;
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, "Derelict");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"Derelict: could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'.");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (_options.WindowMode == WindowMode.Fullscreen) ToggleFullscreen();
+        return true;
+    }
+
+    private void Start()
+    {
+        var environment = LanguageOverride.Apply(_options.Language, Environment.GetEnvironmentVariable);
+        _engine = new Engine(new EngineOptions
+        {
+            Seed = _options.Seed ?? Environment.TickCount,
+            PreferencesPath = _options.PreferencesPath ?? Preferences.DefaultPath(environment),
+            Environment = environment,
+            OpenUrl = SystemBrowser.Open,
+            LogSink = ConsoleLog.Write,
+        });
+        _loop = new GameLoop(_engine) { Render = Draw, InputSource = new TouchMapper(_engine, _devices.Read) };
+        _scene = new SceneRenderer();
+        if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
+        _fonts = new FontLibrary(_engine.Log, environment);
+        _ui = new UiRenderer(_fonts, new SpriteIcons(_engine.Log.Warning));
+        _overlay = new ControlsOverlay(_fonts);
+        _audio = RaylibAudioBackend.Open(_engine.Log);
+        if (_audio is not null) _engine.Audio.Backend = _audio;
+        _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
+        GameStart.Prepare(_engine, _options.ToLaunchSettings());
+        _engine.Scenes.LoadImmediately(_options.Scene ?? SceneCatalog.BuildList[0].Name);
+        _clock.Start();
+    }
+
+    private void Frame()
+    {
+        _devices.Collect();
+        if (_devices.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (_devices.WasPressed(KeyboardKey.F1))
+        {
+            _overlay.Toggle();
+            _overlayTouched = true;
+        }
+        if (!_overlayTouched && _clock.Elapsed.TotalSeconds > ControlsOverlay.ShownAtStartSeconds) _overlay.Visible = false;
+        ApplyFrameCap();
+        _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _loop.RunFrame(Raylib.GetFrameTime());
+        _audio?.Tick(_engine);
+        if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
+    }
+
+    private void Draw()
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        _scene.Draw(_engine, width, height);
+        _ui.Draw(_engine);
+        _overlay.Draw(width, height);
+        TakeScreenshotIfDue();
+        Raylib.EndDrawing();
+    }
+
+    private void TakeScreenshotIfDue()
+    {
+        if (_options.ScreenshotPath is not { } path || _clock.Elapsed.TotalSeconds < _options.ScreenshotAfter) return;
+        _quit = true;
+        if (Screenshot.Save(path, out var error)) return;
+        Console.Error.WriteLine($"Derelict: could not save the screenshot to '{path}': {error}");
+        _exitCode = Program.ExitFailure;
+    }
+
+    private void ApplyFrameCap()
+    {
+        var target = _engine.Application.TargetFrameRate;
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(target, 0));
+    }
+
+    /// <summary>Fullscreen at the monitor's size; back in a window at the size it had before.</summary>
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+    }
+}

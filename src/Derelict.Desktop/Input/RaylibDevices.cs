@@ -1,0 +1,95 @@
+using System.Numerics;
+using Derelict.Platform.UI;
+using Raylib_cs;
+
+namespace Derelict.Desktop.Input;
+
+/// <summary>Reads the mouse, the keyboard and the first gamepad from raylib into a device frame.</summary>
+internal sealed class RaylibDevices
+{
+    private const int Gamepad = 0;
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (KeyboardKey Key, GameAction Action)[] ActionKeys =
+    {
+        (KeyboardKey.E, GameAction.Hand), (KeyboardKey.Space, GameAction.Hand), (KeyboardKey.Q, GameAction.FreeHands),
+        (KeyboardKey.C, GameAction.Crouch), (KeyboardKey.F, GameAction.Drink), (KeyboardKey.Escape, GameAction.Settings),
+    };
+
+    private static readonly (GamepadButton Button, GameAction Action)[] ActionButtons =
+    {
+        (GamepadButton.RightFaceDown, GameAction.Hand), (GamepadButton.RightFaceRight, GameAction.FreeHands),
+        (GamepadButton.RightFaceLeft, GameAction.Crouch), (GamepadButton.RightFaceUp, GameAction.Drink),
+        (GamepadButton.MiddleRight, GameAction.Settings),
+    };
+
+    private readonly HashSet<KeyboardKey> _tapped = new();
+    private bool _cursorCaptured;
+
+    /// <summary>
+    /// Takes this frame's key presses from raylib's queue, once per frame before anything reads keys: a key pressed
+    /// and let go between two frames is in the queue though it was never seen down.
+    /// </summary>
+    public void Collect()
+    {
+        _tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+    }
+
+    /// <summary>Pressed since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _tapped.Contains(key);
+
+    public DeviceFrame Read()
+    {
+        var right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        CaptureCursor(right);
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        return new DeviceFrame
+        {
+            ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            DeltaTime = Raylib.GetFrameTime(),
+            MousePosition = Raylib.GetMousePosition(),
+            MouseDelta = Raylib.GetMouseDelta(),
+            LeftButton = Raylib.IsMouseButtonDown(MouseButton.Left),
+            RightButton = right,
+            Move = KeyMove() + (pad ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) * new Vector2(1, -1) : Vector2.Zero),
+            Look = pad ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero,
+            HeldActions = HeldActions(pad),
+        };
+    }
+
+    private void CaptureCursor(bool capture)
+    {
+        if (capture == _cursorCaptured) return;
+        _cursorCaptured = capture;
+        if (capture) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
+    private static Vector2 KeyMove()
+    {
+        var x = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
+        var y = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
+        var move = new Vector2(x, y);
+        return move == Vector2.Zero ? move : Vector2.Normalize(move);
+    }
+
+    private static float Axis(KeyboardKey key, KeyboardKey alternative) => Raylib.IsKeyDown(key) || Raylib.IsKeyDown(alternative) ? 1f : 0f;
+
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    {
+        var value = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, x), Raylib.GetGamepadAxisMovement(Gamepad, y));
+        return value.Length() < StickDeadZone ? Vector2.Zero : value;
+    }
+
+    private HashSet<GameAction> HeldActions(bool pad)
+    {
+        var held = new HashSet<GameAction>();
+        foreach (var (key, action) in ActionKeys)
+            if (Raylib.IsKeyDown(key) || _tapped.Contains(key)) held.Add(action);
+        if (!pad) return held;
+        foreach (var (button, action) in ActionButtons)
+            if (Raylib.IsGamepadButtonDown(Gamepad, button)) held.Add(action);
+        return held;
+    }
+}

@@ -1,0 +1,26 @@
+using Derelict.Content.Launch;
+
+namespace Derelict.Desktop.Options;
+
+/// <summary>The options the program was started with; unset ones keep the game's defaults.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? Scene { get; init; }
+    public string? Language { get; init; }
+    public string? PreferencesPath { get; init; }
+    public int? Seed { get; init; }
+    public AdFillMode? Ads { get; init; }
+    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public string? ScreenshotPath { get; init; }
+    public float? ScreenshotAfter { get; init; }
+    public float? QuitAfter { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The part the game's own set-up reads.</summary>
+    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads };
+}

@@ -1,0 +1,7 @@
+namespace Derelict.Desktop.Options;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+using Raylib_cs;
+using Camera = Derelict.Platform.Rendering.Camera;
+
+namespace Derelict.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene through each enabled camera in depth order: solid surfaces first, then see-through
+/// ones far to near, then particles, each camera only the layers of its culling mask.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly FrameLights _lights = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+
+    public bool ShaderIsValid => _shader.IsValid;
+
+    /// <summary>Draws every camera; with none enabled the screen is cleared to black.</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        var cameras = Camera.InDrawOrder(engine);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        _renderers.Clear();
+        _renderers.AddRange(engine.FindComponents<MeshRenderer>());
+        var lights = engine.FindComponents<Light>().ToList();
+        var settings = RenderSettings.For(engine);
+        var effects = engine.FindComponents<Platform.Effects.ParticleEffect>().ToList();
+        foreach (var camera in cameras) DrawCamera(camera, width, height, lights, settings, effects);
+    }
+
+    private void DrawCamera(Camera camera, int width, int height, List<Light> lights, RenderSettings settings,
+        List<Platform.Effects.ParticleEffect> effects)
+    {
+        Clear(camera);
+        var view = ViewOf(camera);
+        _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights);
+        Begin3D(view, camera, width / (float)Math.Max(height, 1));
+        _shader.SetView(view.Position, settings, _lights);
+        DrawSolid(camera, view.Position);
+        DrawTransparent();
+        _particles.Draw(view, camera, effects);
+        End3D();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.SolidColor:
+                Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor));
+                break;
+            case CameraClearMode.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                GlNative.ClearDepth();
+                break;
+        }
+    }
+
+    /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
+    private void DrawSolid(Camera camera, Vector3 viewPosition)
+    {
+        _solid.Clear();
+        _transparent.Clear();
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
+            var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
+            (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
+        }
+        _solid.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, renderer) in _solid) DrawOne(renderer);
+    }
+
+    /// <summary>Distance from the viewer to the nearest point of the object's box, so a wall one stands by counts as near.</summary>
+    private static float NearestDistance(MeshRenderer renderer, Vector3 viewPosition)
+    {
+        var local = renderer.Transform.InverseTransformPoint(viewPosition);
+        var nearest = Vector3.Clamp(local, renderer.Mesh.BoundsMin, renderer.Mesh.BoundsMax);
+        return Vector3.DistanceSquared(renderer.Transform.TransformPoint(nearest), viewPosition);
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in _transparent) DrawOne(renderer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        var (center, radius) = BoundingSphere(renderer);
+        _shader.SetPointLights(_lights.Reaching(center, radius));
+        _shader.SetMaterial(renderer.Material);
+        Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+    }
+
+    /// <summary>A sphere around the object's mesh in the world, for telling which lights reach it.</summary>
+    private static (Vector3 Center, float Radius) BoundingSphere(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return (transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f), (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * largest);
+    }
+
+    private static Camera3D ViewOf(Camera camera)
+    {
+        var transform = camera.Transform;
+        var position = transform.Position;
+        return new Camera3D(position, position + transform.Forward, transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    /// <summary>As raylib's own 3D mode, but with the camera's near and far planes.</summary>
+    private static void Begin3D(Camera3D view, Camera camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var near = Math.Max(camera.Near, 0.001f);
+        var far = Math.Max(camera.Far, near + 0.01f);
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(view.Position, view.Target, view.Up));
+        Rlgl.EnableDepthTest();
+    }
+
+    private void End3D()
+    {
+        Raylib.EndMode3D();
+        _shader.Invalidate();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

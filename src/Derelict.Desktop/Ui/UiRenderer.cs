@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Derelict.Desktop.Rendering;
+using Derelict.Platform.Core;
+using Derelict.Platform.UI;
+using Raylib_cs;
+using Color = Derelict.Platform.Core.Color;
+using Image = Derelict.Platform.UI.Image;
+using Rect = Derelict.Platform.UI.Rect;
+
+namespace Derelict.Desktop.Ui;
+
+/// <summary>
+/// Draws every canvas, lowest sort order first, each widget tree in child order so later children lie on
+/// top, the reference space scaled to the window. An object's image comes first, then its control, then its text.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float CheckBoxArea = 56f;
+
+    private readonly FontLibrary _fonts;
+    private readonly SpriteIcons _icons;
+    private readonly ConditionalWeakTable<Text, LaidOut> _layouts = new();
+
+    public UiRenderer(FontLibrary fonts, SpriteIcons icons)
+    {
+        _fonts = fonts;
+        _icons = icons;
+    }
+
+    public void Draw(Engine engine)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in engine.UI.Canvases()) DrawNode(canvas.SceneObject, canvas.Scale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(SceneObject node, float scale)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetComponent<UIRect>() is { } rect)
+        {
+            var area = ToScreen(rect.Rect, scale);
+            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, area, scale);
+            if (node.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) DrawSlider(slider, area, scale);
+            if (node.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle) DrawToggle(toggle, area, scale);
+            if (node.GetComponent<FixedJoystick>() is { IsActiveAndEnabled: true } joystick) DrawJoystick(joystick, area);
+            if (node.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, area, scale);
+        }
+        foreach (var child in node.Transform.Children) DrawNode(child.SceneObject, scale);
+    }
+
+    private static Rectangle ToScreen(Rect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+
+    private void DrawImage(Image image, Rectangle area, float scale)
+    {
+        var color = ImageColor(image);
+        if (color.A <= 0.001f || area.Width <= 0f || area.Height <= 0f) return;
+        var tint = ColorConvert.ToRaylib(color);
+        if (image.FillMethod == FillMethod.Radial)
+        {
+            if (image.FillAmount > 0f) ImageFill.Radial(area, image.FillAmount, tint);
+            return;
+        }
+        var shown = ImageFill.Clip(area, image.FillMethod, image.FillAmount);
+        if (shown.Width <= 0f || shown.Height <= 0f) return;
+        var clipped = image.FillMethod != FillMethod.None && image.FillAmount < 1f;
+        if (clipped) Raylib.BeginScissorMode((int)MathF.Floor(shown.X), (int)MathF.Floor(shown.Y), (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+        if (image.Sprite is { } sprite) _icons.Draw(sprite.Name, area, tint);
+        else ImageFill.Panel(area, image.CornerRadius * scale, tint);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>A button's own image shows its state; a picture on it keeps its colours and darkens when pressed or unusable.</summary>
+    private static Color ImageColor(Image image)
+    {
+        if (image.GetComponent<Button>() is not { } button) return image.Color;
+        if (image.Sprite is null) return button.StateColor * new Color(1f, 1f, 1f, image.Color.A);
+        if (!button.IsUsable) return image.Color * new Color(0.6f, 0.6f, 0.6f, 0.4f);
+        return button.IsPressed ? image.Color * new Color(0.7f, 0.85f, 1f) : image.Color;
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle area, float scale)
+    {
+        var inset = 4f * scale;
+        var track = new Rectangle(area.X + inset, area.Y + area.Height * 0.35f, area.Width - 2 * inset, area.Height * 0.3f);
+        var fill = track with { Width = track.Width * slider.NormalizedValue };
+        Raylib.DrawRectangleRounded(track, 1f, 8, new Raylib_cs.Color(0, 0, 0, 110));
+        if (fill.Width > 0f) Raylib.DrawRectangleRounded(fill, 1f, 8, ColorConvert.ToRaylib(slider.StateColor));
+        var handle = new Vector2(track.X + fill.Width, area.Y + area.Height / 2);
+        Raylib.DrawCircleV(handle, area.Height * 0.34f, ColorConvert.ToRaylib(slider.IsUsable ? Color.FromBytes(230, 238, 244) : slider.DisabledColor));
+        Raylib.DrawRing(handle, area.Height * 0.22f, area.Height * 0.27f, 0f, 360f, 32, ColorConvert.ToRaylib(slider.StateColor));
+    }
+
+    /// <summary>A box (or, in a group, a round radio mark) in the left part of the toggle, filled when on.</summary>
+    private void DrawToggle(Toggle toggle, Rectangle area, float scale)
+    {
+        var side = MathF.Min(28f * scale, area.Height * 0.8f);
+        var center = new Vector2(area.X + CheckBoxArea * scale / 2, area.Y + area.Height / 2);
+        var state = ColorConvert.ToRaylib(toggle.StateColor);
+        var mark = ColorConvert.ToRaylib(toggle.IsUsable ? Color.FromBytes(84, 214, 230) : toggle.DisabledColor);
+        if (toggle.Group is not null)
+        {
+            Raylib.DrawCircleV(center, side / 2, state);
+            Raylib.DrawRing(center, side / 2 - 2f * scale, side / 2, 0f, 360f, 32, mark);
+            if (toggle.IsOn) Raylib.DrawCircleV(center, side * 0.26f, mark);
+            return;
+        }
+        var box = new Rectangle(center.X - side / 2, center.Y - side / 2, side, side);
+        Raylib.DrawRectangleRounded(box, 0.25f, 6, state);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 6, 2f * scale, mark);
+        if (toggle.IsOn) _icons.Draw("check", new Rectangle(box.X + side * 0.12f, box.Y + side * 0.12f, side * 0.76f, side * 0.76f), mark);
+    }
+
+    private void DrawJoystick(FixedJoystick joystick, Rectangle area)
+    {
+        var tint = ColorConvert.ToRaylib(joystick.Color);
+        _icons.Draw("joystick_base", area, tint);
+        var reach = MathF.Min(area.Width, area.Height) * 0.5f * MathF.Max(joystick.HandleRange, 0.01f);
+        var center = new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2) + new Vector2(joystick.Direction.X, -joystick.Direction.Y) * reach;
+        var handle = MathF.Min(area.Width, area.Height) * 0.45f;
+        var handleTint = ColorConvert.ToRaylib(joystick.Color.WithAlpha(Math.Min(1f, joystick.Color.A + (joystick.IsHeld ? 0.45f : 0.25f))));
+        _icons.Draw("joystick_handle", new Rectangle(center.X - handle / 2, center.Y - handle / 2, handle, handle), handleTint);
+    }
+
+    private void DrawText(Text text, Rectangle area, float scale)
+    {
+        if (text.Content.Length == 0 || text.Color.A <= 0.001f) return;
+        var box = new Vector2(area.Width, area.Height);
+        var block = Layout(text, box, scale);
+        var color = ColorConvert.ToRaylib(text.Color);
+        foreach (var (line, position) in TextLayout.Place(block, new Vector2(area.X, area.Y), box, text.Alignment))
+            _fonts.Draw(line, position, block.FontSize, color);
+    }
+
+    /// <summary>Lays a label out again only when its text, box or sizes changed since the last frame.</summary>
+    private TextBlock Layout(Text text, Vector2 box, float scale)
+    {
+        var key = new LayoutKey(text.Content, box, text.FontSize * scale, text.MinFontSize * scale, text.Wrap, text.BestFit);
+        if (_layouts.TryGetValue(text, out var cached) && cached.Key == key) return cached.Block;
+        var block = TextLayout.Fit(key.Content, box, key.FontSize, key.MinFontSize, key.Wrap, key.BestFit, _fonts.Measure);
+        _layouts.AddOrUpdate(text, new LaidOut(key, block));
+        return block;
+    }
+
+    private readonly record struct LayoutKey(string Content, Vector2 Box, float FontSize, float MinFontSize, bool Wrap, bool BestFit);
+
+    private sealed record LaidOut(LayoutKey Key, TextBlock Block);
+}

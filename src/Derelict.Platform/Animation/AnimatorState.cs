@@ -1,0 +1,30 @@
+namespace Derelict.Platform.Animation;
+
+/// <summary>A named state of an animator: the clip it plays, how fast, and where it may go next (checked in order).</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    public AnimatorState(string name, AnimationClip? clip = null, float speed = 1f)
+    {
+        Name = name;
+        Clip = clip;
+        Speed = speed;
+    }
+
+    public string Name { get; }
+    public AnimationClip? Clip { get; }
+    public float Speed { get; }
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    /// <summary>Seconds one pass through the state takes at speed 1.</summary>
+    public float Length => Clip?.Length ?? 1f;
+
+    public AnimatorState To(AnimatorTransition transition)
+    {
+        _transitions.Add(transition);
+        return this;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,19 @@
+using Derelict.Platform.Core;
+
+namespace Derelict.Platform.Rendering;
+
+/// <summary>A scene's ambient light and fog; the renderer uses the first one it finds, or its defaults.</summary>
+public sealed class RenderSettings : Component
+{
+    public Color AmbientColor { get; set; } = Color.FromBytes(40, 44, 52);
+    public bool Fog { get; set; } = true;
+    public Color FogColor { get; set; } = Color.FromBytes(8, 10, 14);
+
+    /// <summary>Exponential-squared fog: at distance 1/density about two thirds of the colour is fog.</summary>
+    public float FogDensity { get; set; } = 0.04f;
+
+    public static readonly RenderSettings Default = new();
+
+    /// <summary>The settings of the live scenes, or the defaults.</summary>
+    public static RenderSettings For(Engine engine) => engine.FindComponent<RenderSettings>() ?? Default;
+}

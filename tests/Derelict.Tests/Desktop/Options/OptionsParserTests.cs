@@ -1,0 +1,54 @@
+using Derelict.Content.Launch;
+using Derelict.Desktop.Options;
+
+namespace Derelict.Tests.Desktop.Options;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void No_options_give_a_1280_by_720_window_and_no_overrides()
+    {
+        var options = OptionsParser.Parse(Array.Empty<string>());
+        Assert.Equal((1280, 720, WindowMode.Windowed), (options.Width, options.Height, options.WindowMode));
+        Assert.Equal(LaunchSettings.None, options.ToLaunchSettings());
+        Assert.Null(options.Scene);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = OptionsParser.Parse(new[]
+        {
+            "--scene", "Showcase", "--lang", "ru", "--prefs", "/tmp/p.json", "--seed", "-42", "--ads", "NoFill", "--fullscreen",
+            "--size", "800x600", "--screenshot", "/tmp/s.png", "--after", "2.5", "--quit-after", "10",
+        });
+        Assert.Equal("Showcase", options.Scene);
+        Assert.Equal("/tmp/p.json", options.PreferencesPath);
+        Assert.Equal(-42, options.Seed);
+        Assert.Equal(WindowMode.Fullscreen, options.WindowMode);
+        Assert.Equal((800, 600), (options.Width, options.Height));
+        Assert.Equal(("/tmp/s.png", 2.5f, 10f), (options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter));
+        Assert.Equal(new LaunchSettings { LanguageCode = "ru", AdFill = AdFillMode.NoFill }, options.ToLaunchSettings());
+    }
+
+    [Theory]
+    [InlineData("unknown option '--colour'", "--colour")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--windowed")]
+    [InlineData("not a whole number", "--seed", "ten")]
+    [InlineData("not one of fill, nofill, error", "--ads", "sometimes")]
+    [InlineData("not WIDTHxHEIGHT", "--size", "1280")]
+    [InlineData("from 160 to 16384", "--size", "100x100")]
+    [InlineData("not a number of seconds", "--quit-after", "-1")]
+    [InlineData("not a number of seconds", "--quit-after", "NaN")]
+    [InlineData("needs --after", "--screenshot", "a.png")]
+    [InlineData("belongs to --screenshot", "--after", "2")]
+    [InlineData("exclude each other", "--windowed", "--fullscreen")]
+    [InlineData("more than once", "--seed", "1", "--seed", "2")]
+    [InlineData("not a language code", "--lang", "../../etc")]
+    public void A_bad_command_line_is_refused_with_its_reason(string reason, params string[] args)
+    {
+        var error = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
+        Assert.Contains(reason, error.Message);
+    }
+}

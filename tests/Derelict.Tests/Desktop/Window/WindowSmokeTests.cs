@@ -1,0 +1,56 @@
+namespace Derelict.Tests.Desktop.Window;
+
+/// <summary>Runs the real program: in a window when a display exists, and its refusals everywhere.</summary>
+public class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("derelict-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void The_showcase_saves_a_screenshot_of_the_window_and_exits_cleanly()
+    {
+        var shot = Path.Combine(_folder, "showcase.png");
+        var prefs = Path.Combine(_folder, "prefs.json");
+        var (code, _, errors) = GameProcess.Run(new[] { "--scene", "Showcase", "--prefs", prefs, "--screenshot", shot, "--after", "2" });
+        Assert.True(code == 0, errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() > 100, $"only {image.DistinctColors()} colours");
+        Assert.True(File.Exists(prefs), "closing saves the preferences");
+    }
+
+    [DisplayFact]
+    public void The_window_takes_the_size_it_is_given()
+    {
+        var shot = Path.Combine(_folder, "small.png");
+        var (code, _, errors) = GameProcess.Run(new[] { "--size", "640x400", "--prefs", Path.Combine(_folder, "p.json"), "--screenshot", shot, "--after", "0.5" });
+        Assert.True(code == 0, errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((640, 400), (image.Width, image.Height));
+    }
+
+    [Theory]
+    [InlineData("--colour", "red")]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--size", "huge")]
+    public void A_bad_option_prints_the_usage_and_exits_with_2(params string[] args)
+    {
+        var (code, _, errors) = GameProcess.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(2, code);
+        Assert.Contains("usage: Derelict", errors);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4242", "cannot reach the display ':4242'")]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_with_1(string? display, string reason)
+    {
+        var (code, output, errors) = GameProcess.Run(new[] { "--scene", "Showcase" }, new Dictionary<string, string?> { ["DISPLAY"] = display });
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain(" at ", errors);
+        Assert.Equal("", output);
+    }
+}
