@@ -14,12 +14,17 @@ internal sealed class SpriteIcons
     public static IReadOnlyCollection<string> Names { get; } = new[]
     {
         "heart", "hand", "free_hands", "crouch", "stand", "drink", "settings", "oxygen", "joystick_base", "joystick_handle",
-        "check", "close", "circle",
+        "check", "close", "circle", "hearts_1", "hearts_2", "hearts_3",
     };
 
     /// <summary>Draws a named picture into a box; false (and one warning per name) for a name it does not know.</summary>
     public bool Draw(string name, Rectangle box, Color color)
     {
+        if (HeartRowFilled(name) is { } filled)
+        {
+            HeartRow(box, filled, color);
+            return true;
+        }
         var s = MathF.Min(box.Width, box.Height);
         var o = new Vector2(box.X + (box.Width - s) / 2, box.Y + (box.Height - s) / 2);
         var icon = new Icon(o, s, color);
@@ -52,6 +57,19 @@ internal sealed class SpriteIcons
         i.Circle(0.69f, 0.36f, 0.21f);
         i.Triangle(new(0.115f, 0.45f), new(0.5f, 0.9f), new(0.885f, 0.45f));
         i.Rect(0.3f, 0.3f, 0.4f, 0.25f);
+    }
+
+    /// <summary>"hearts_N": a row of three heart slots, the first N of them filled.</summary>
+    private static int? HeartRowFilled(string name) =>
+        name.StartsWith("hearts_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out var filled) && filled is >= 0 and <= 3 ? filled : null;
+
+    private static void HeartRow(Rectangle box, int filled, Color color)
+    {
+        var slot = MathF.Min(box.Height, box.Width / 3f);
+        var left = box.X + (box.Width - 3f * slot) / 2f;
+        var top = box.Y + (box.Height - slot) / 2f;
+        for (var k = 0; k < 3; k++)
+            Heart(new Icon(new Vector2(left + k * slot + slot * 0.06f, top + slot * 0.06f), slot * 0.88f, k < filled ? color : Fade(color, 0.22f)));
     }
 
     private static void Hand(Icon i)
