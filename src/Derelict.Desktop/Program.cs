@@ -17,7 +17,7 @@ public static class Program
         {
             options = OptionsParser.Parse(args);
             if (options.Scene is { } scene && SceneCatalog.Find(scene) is null)
-                throw new OptionsException($"--scene: no scene named '{scene}'; known: {string.Join(", ", SceneCatalog.BuildList.Select(s => s.Name))}");
+                throw new OptionsException($"--scene: no scene named '{scene}'; known: {string.Join(", ", SceneCatalog.AllScenes.Select(s => s.Name))}");
         }
         catch (OptionsException e)
         {

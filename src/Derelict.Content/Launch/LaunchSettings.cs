@@ -1,13 +1,18 @@
+using Derelict.Platform.Ads;
+
 namespace Derelict.Content.Launch;
 
 /// <summary>What the person who started the game asked for, handed from the host to the game's set-up.</summary>
 public sealed record LaunchSettings
 {
-    /// <summary>A language code such as "ru" or "de" that replaces the device's language; null keeps the device's.</summary>
+    /// <summary>A language code such as "ru" or "de" that replaces the stored and the device language; null keeps them.</summary>
     public string? LanguageCode { get; init; }
 
     /// <summary>How the advert stand-in fills requests; null leaves its default.</summary>
-    public AdFillMode? AdFill { get; init; }
+    public AdFill? AdFill { get; init; }
+
+    /// <summary>The scene to open instead of the usual first screen; null starts as a player would.</summary>
+    public string? Scene { get; init; }
 
     public static readonly LaunchSettings None = new();
 }

@@ -13,6 +13,7 @@ namespace Derelict.Content.Scenes;
 /// <summary>The scenes of the build, in build order; the first is where the game starts.</summary>
 public static class SceneCatalog
 {
+    /// <summary>The game's own scenes.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = new SceneDefinition[]
     {
         new PreloadScene(),
@@ -22,8 +23,13 @@ public static class SceneCatalog
         new SettingsScene(),
         new SpaceShipScene(),
         new FinalFlySmallShipScene(),
-        new ShowcaseScene(),
     };
 
-    public static SceneDefinition? Find(string name) => BuildList.FirstOrDefault(s => s.Name == name);
+    /// <summary>Scenes for looking at the engine's pieces, opened only by name from the command line.</summary>
+    public static IReadOnlyList<SceneDefinition> ToolScenes { get; } = new SceneDefinition[] { new ShowcaseScene() };
+
+    /// <summary>What the engine loads from: the game's scenes first, then the tool scenes.</summary>
+    public static IReadOnlyList<SceneDefinition> AllScenes { get; } = BuildList.Concat(ToolScenes).ToArray();
+
+    public static SceneDefinition? Find(string name) => AllScenes.FirstOrDefault(s => s.Name == name);
 }

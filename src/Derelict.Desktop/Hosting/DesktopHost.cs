@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Derelict.Content.Audio;
 using Derelict.Content.Launch;
 using Derelict.Content.Scenes;
 using Derelict.Desktop.Audio;
@@ -75,7 +76,7 @@ internal sealed class DesktopHost
 
     private void Start()
     {
-        var environment = LanguageOverride.Apply(_options.Language, Environment.GetEnvironmentVariable);
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
         _engine = new Engine(new EngineOptions
         {
             Seed = _options.Seed ?? Environment.TickCount,
@@ -93,8 +94,8 @@ internal sealed class DesktopHost
         _audio = RaylibAudioBackend.Open(_engine.Log);
         if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
-        GameStart.Prepare(_engine, _options.ToLaunchSettings());
-        _engine.Scenes.LoadImmediately(_options.Scene ?? SceneCatalog.BuildList[0].Name);
+        SoundLibrary.Preload();
+        GameStart.Begin(_engine, _options.ToLaunchSettings());
         _clock.Start();
     }
 

@@ -1,3 +1,4 @@
+using Derelict.Platform.Ads;
 using Derelict.Content.Launch;
 
 namespace Derelict.Desktop.Options;
@@ -12,7 +13,7 @@ public sealed record DesktopOptions
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }
     public int? Seed { get; init; }
-    public AdFillMode? Ads { get; init; }
+    public AdFill? Ads { get; init; }
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -22,5 +23,5 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
 
     /// <summary>The part the game's own set-up reads.</summary>
-    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads };
+    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene };
 }

@@ -1,3 +1,4 @@
+using Derelict.Platform.Ads;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Derelict.Content.Launch;
@@ -71,11 +72,11 @@ public static partial class OptionsParser
             ? seed
             : throw new OptionsException($"--seed: '{value}' is not a whole number");
 
-    private static AdFillMode Ads(string value) => value.ToLowerInvariant() switch
+    private static AdFill Ads(string value) => value.ToLowerInvariant() switch
     {
-        "fill" => AdFillMode.Fill,
-        "nofill" => AdFillMode.NoFill,
-        "error" => AdFillMode.Error,
+        "fill" => AdFill.Fill,
+        "nofill" => AdFill.NoFill,
+        "error" => AdFill.Error,
         _ => throw new OptionsException($"--ads: '{value}' is not one of fill, nofill, error"),
     };
 

@@ -1,3 +1,4 @@
+using Derelict.Content.Audio;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
@@ -83,7 +84,7 @@ public sealed class SettingsScene : SceneDefinition
     {
         var root = UiBuilder.Group(screen, name, SceneFrame.Top(y, new Vector2(900f, 60f)));
         var toggles = root.AddComponent(new ToggleGroup());
-        var click = root.AddComponent(new AudioSource { Clip = ClickSound.Clip });
+        var click = root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.UiClick) });
         var handler = root.AddComponent(new ToggleGroupHandler { _audioSource = click, _nameGroupToggle = preferenceKey });
         return (root, toggles, handler);
     }

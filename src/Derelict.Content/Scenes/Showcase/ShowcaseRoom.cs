@@ -1,3 +1,4 @@
+using Derelict.Content.Audio;
 using System.Numerics;
 using Derelict.Content.Building;
 using Derelict.Content.Look;
@@ -95,7 +96,7 @@ internal static class ShowcaseRoom
     {
         var machine = ShipMaterials.Machinery();
         var generator = RoomBuilder.Box(inside, "Generator", new Vector3(3.8f, 0.8f, -2f), new Vector3(1.6f, 1.6f, 2.6f), machine);
-        var hum = generator.AddComponent(new AudioSource { Clip = ShowcaseTone.Hum(), Loop = true, PlayOnAwake = true, Volume = 0.5f, SpatialBlend = 0.7f, MaxDistance = 14f });
+        var hum = generator.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.ReactorHum), Loop = true, PlayOnAwake = true, Volume = 0.5f, SpatialBlend = 0.7f, MaxDistance = 14f });
         RoomBuilder.Box(inside, "Generator Band", new Vector3(3.8f, 1.25f, -2f), new Vector3(1.64f, 0.2f, 2.64f), ShipMaterials.HazardStripes());
         RoomBuilder.Box(inside, "Console", new Vector3(3.9f, 0.55f, 1.4f), new Vector3(1.2f, 1.1f, 0.8f), ShipMaterials.AccentPanel());
         var screen = RoomBuilder.Box(inside, "Console Screen", new Vector3(3.75f, 1.25f, 1.4f), new Vector3(0.05f, 0.5f, 0.7f), ShipMaterials.Screen(Palette.Screen));

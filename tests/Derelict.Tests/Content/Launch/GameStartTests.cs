@@ -1,32 +1,46 @@
 using Derelict.Content.Launch;
 using Derelict.Content.Scenes.Showcase;
-using Derelict.Desktop.Options;
+using Derelict.Game.App;
+using Derelict.Platform.Ads;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
-using Derelict.Platform.Services;
+using Derelict.Tests.Game;
 
 namespace Derelict.Tests.Content.Launch;
 
-public class GameStartTests
+[Collection(DataStaticCollection.Name)]
+public sealed class GameStartTests : IDisposable
 {
+    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
+    private readonly HeadlessHost _host = new(new EngineOptions { Environment = name => name == "LANG" ? "en_US.UTF-8" : null });
+
+    public void Dispose() => _dataStatic.Dispose();
+
     [Fact]
-    public void Preparing_an_engine_sets_the_build_list_and_keeps_the_launch_settings()
+    public void A_tool_scene_opens_on_its_own()
     {
-        var host = new HeadlessHost();
-        var settings = OptionsParser.Parse(new[] { "--lang", "de", "--ads", "error" }).ToLaunchSettings();
-        GameStart.Prepare(host.Engine, settings);
-        Assert.Equal(ShowcaseScene.SceneName, host.Engine.Scenes.BuildList[0].Name);
-        Assert.Equal(new LaunchSettings { LanguageCode = "de", AdFill = AdFillMode.Error }, host.Engine.GetSystem<LaunchContext>()!.Settings);
+        GameStart.Begin(_host.Engine, new LaunchSettings { Scene = ShowcaseScene.SceneName });
+        Assert.Equal(ShowcaseScene.SceneName, _host.Engine.Scenes.ActiveScene.Name);
     }
 
     [Theory]
-    [InlineData(null, "ru_RU.UTF-8", DeviceLanguage.Russian)]
-    [InlineData("en", "ru_RU.UTF-8", DeviceLanguage.English)]
-    [InlineData("ru", null, DeviceLanguage.Russian)]
-    public void The_language_option_replaces_the_device_language(string? option, string? lang, int expected)
+    [InlineData(null, "PolicyScene")]
+    [InlineData("PreloadScene", "PolicyScene")]
+    [InlineData("SettingsScene", "SettingsScene")]
+    [InlineData("SpaceShipScene", "SpaceShipScene")]
+    public void A_game_scene_starts_through_the_preload_scene(string? asked, string reached)
     {
-        Func<string, string?> device = name => name == "LANG" ? lang : null;
-        var host = new HeadlessHost(new EngineOptions { Environment = LanguageOverride.Apply(option, device) });
-        Assert.Equal(expected, host.Engine.Application.DeviceLanguageCode);
+        GameStart.Begin(_host.Engine, new LaunchSettings { Scene = asked });
+        Assert.Equal("PreloadScene", _host.Engine.Scenes.ActiveScene.Name);
+        Assert.True(_host.RunUntil(() => _host.Engine.Scenes.ActiveScene.Name == reached, 10f), $"still in {_host.Engine.Scenes.ActiveScene.Name}");
+    }
+
+    [Fact]
+    public void The_language_and_advert_options_reach_the_game()
+    {
+        GameStart.Begin(_host.Engine, new LaunchSettings { LanguageCode = "de", AdFill = AdFill.Error, Scene = "MainMenuScene" });
+        Assert.True(_host.RunUntil(() => _host.Engine.Scenes.ActiveScene.Name == "MainMenuScene", 10f));
+        Assert.Equal(AdFill.Error, _host.Engine.Ads.Settings.Fill);
+        Assert.Equal("Einstellungen", LocalizationManager.GetInstance(_host.Engine)!.GetLocalizedValue("settings"));
     }
 }

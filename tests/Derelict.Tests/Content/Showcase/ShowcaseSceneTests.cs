@@ -1,3 +1,4 @@
+using Derelict.Content.Audio;
 using System.Numerics;
 using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Showcase;
@@ -16,7 +17,7 @@ public class ShowcaseSceneTests
     private static HeadlessHost Load()
     {
         var host = new HeadlessHost();
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        host.Engine.Scenes.SetBuildList(SceneCatalog.AllScenes);
         host.Engine.Scenes.LoadImmediately(ShowcaseScene.SceneName);
         host.Step(2);
         return host;
@@ -31,7 +32,7 @@ public class ShowcaseSceneTests
         var host = Load();
         Assert.Empty(host.Warnings);
         Assert.Empty(host.Errors);
-        Assert.Contains(host.PlayedSounds, s => s is { ClipName: "showcase_hum", Loop: true });
+        Assert.Contains(host.PlayedSounds, s => s is { ClipName: Sounds.ReactorHum, Loop: true });
         Assert.Equal("OpenEyes", Find(host, "Eyelids").GetComponent<Animator>()!.CurrentStateName);
     }
 

@@ -1,3 +1,4 @@
+using Derelict.Platform.Ads;
 using Derelict.Content.Launch;
 using Derelict.Desktop.Options;
 
@@ -28,7 +29,7 @@ public class OptionsParserTests
         Assert.Equal(WindowMode.Fullscreen, options.WindowMode);
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.Equal(("/tmp/s.png", 2.5f, 10f), (options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter));
-        Assert.Equal(new LaunchSettings { LanguageCode = "ru", AdFill = AdFillMode.NoFill }, options.ToLaunchSettings());
+        Assert.Equal(new LaunchSettings { LanguageCode = "ru", AdFill = AdFill.NoFill, Scene = "Showcase" }, options.ToLaunchSettings());
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Derelict.Content.Audio;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.UI;
 using Derelict.Game.App;
@@ -133,7 +134,7 @@ public sealed class OptionGroupTests : IDisposable
         _run.RunUntilShown(Scenes.SettingsScene);
     }
 
-    private int Clicks(string group) => _run.Host.PlayedSounds.Count(s => s.ClipName == ClickSound.Clip.Name && s.SourcePath.EndsWith(group));
+    private int Clicks(string group) => _run.Host.PlayedSounds.Count(s => s.ClipName == SoundLibrary.Get(Sounds.UiClick).Name && s.SourcePath.EndsWith(group));
 
     private string[] CheckedToggles(string group) =>
         _run.Object(group).GetComponentsInChildren<Toggle>().Where(t => t.IsOn).Select(t => t.SceneObject.Name).ToArray();
@@ -143,7 +144,7 @@ public sealed class OptionGroupTests : IDisposable
         var canvas = scene.Add(UiBuilder.Canvas("Screen"));
         var root = UiBuilder.Group(canvas, "QualityGroup", UIRect.Stretch());
         var toggles = root.AddComponent(new ToggleGroup());
-        var handler = root.AddComponent(new ToggleGroupHandler { _audioSource = root.AddComponent(new AudioSource { Clip = ClickSound.Clip }), _nameGroupToggle = DataStatic.QUALITY });
+        var handler = root.AddComponent(new ToggleGroupHandler { _audioSource = root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.UiClick) }), _nameGroupToggle = DataStatic.QUALITY });
         handler._toggleGroup = new[] { DataStatic.QualityLow, DataStatic.QualityHigh }.Select(value =>
         {
             var toggle = UiBuilder.Toggle(root, $"Quality{value}", UIRect.Stretch(), "", toggles);
