@@ -1,3 +1,5 @@
+using Derelict.Content.Look;
+using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.UI;
@@ -14,6 +16,7 @@ public sealed class FinalFlySmallShipScene : SceneDefinition
     public override IEnumerable<float> Build(Scene scene)
     {
         var frame = SceneFrame.Build<SceneController>(scene, 0.5f, opaqueScreen: false);
+        ShipBackdrop.Build(scene, Palette.LampWarm, Palette.Alarm);
         yield return 0.5f;
         LocalizedUi.Button(frame.Screen, "MainMenu", SceneFrame.Top(600f, new Vector2(420f, 80f)), "main_menu", 32f).Click += frame.Controller.LoadMainMenuScene;
         yield return 1f;

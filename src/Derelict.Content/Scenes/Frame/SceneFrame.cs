@@ -19,6 +19,9 @@ public sealed class SceneFrame
 
     private static readonly Color Opaque = Palette.Backdrop.WithAlpha(1f);
 
+    // Dims the ship behind a menu so that its words stay readable.
+    private static readonly Color Veil = Palette.Backdrop.WithAlpha(0.7f);
+
     private SceneFrame(SceneObject screen, SceneObject controllerObject, SceneController controller, SceneObject loadingPanel)
     {
         Screen = screen;
@@ -39,7 +42,7 @@ public sealed class SceneFrame
         where TController : SceneController, new()
     {
         var screen = UiBuilder.Canvas("Screen", ScreenSortOrder);
-        if (opaqueScreen) UiBuilder.Panel(screen, "Background", UIRect.Stretch(), Opaque);
+        if (opaqueScreen) UiBuilder.Panel(screen, "Background", UIRect.Stretch(), Veil);
         var (loadingCanvas, panel, progress, loadingText) = BuildLoadingPanel(withLoadingText);
         var controllerObject = new SceneObject("SceneController");
         var controller = controllerObject.AddComponent(new TController

@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
@@ -18,6 +19,7 @@ public sealed class PolicyScene : SceneDefinition
     public override IEnumerable<float> Build(Scene scene)
     {
         var frame = SceneFrame.Build<SceneController>(scene, 0.25f);
+        ShipBackdrop.Build(scene, Palette.LampCold, Palette.Accent);
         yield return 0.5f;
         var screen = frame.Screen;
         frame.Title("policy_title", 60f, 44f);

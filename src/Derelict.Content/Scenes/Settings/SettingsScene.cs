@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using Derelict.Content.Audio;
 using System.Numerics;
 using Derelict.Content.Look;
@@ -27,6 +28,7 @@ public sealed class SettingsScene : SceneDefinition
     public override IEnumerable<float> Build(Scene scene)
     {
         var frame = SceneFrame.Build<SceneController>(scene, 0.25f);
+        ShipBackdrop.Build(scene, Palette.LampCold, Palette.Accent);
         frame.AddBanner();
         yield return 0.3f;
         var screen = frame.Screen;

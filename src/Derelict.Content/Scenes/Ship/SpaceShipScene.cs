@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
@@ -19,6 +20,7 @@ public sealed class SpaceShipScene : SceneDefinition
     public override IEnumerable<float> Build(Scene scene)
     {
         var frame = SceneFrame.Build<GameSceneController>(scene, 1f, opaqueScreen: false);
+        ShipBackdrop.Build(scene, Palette.LampWarm, Palette.Screen);
         frame.AddInterstitial();
         yield return 0.5f;
         var screen = frame.Screen;
