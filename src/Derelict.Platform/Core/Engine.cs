@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Platform.Input;
+using Derelict.Platform.Physics;
 using Derelict.Platform.Services;
 using Derelict.Platform.Storage;
 
@@ -27,6 +28,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         Scenes = new SceneLoader(this);
         KeptScene = new Scene(this, "KeptAcrossScenes", -1) { IsLive = true };
+        AddSystem(Physics = new PhysicsWorld(this));
     }
 
     public Log Log { get; }
@@ -36,6 +38,7 @@ public sealed class Engine
     public Application Application { get; }
     public TouchInput Input { get; }
     public SceneLoader Scenes { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene KeptScene { get; }
