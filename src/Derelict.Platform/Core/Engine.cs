@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Platform.Input;
+using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
 using Derelict.Platform.Services;
 using Derelict.Platform.Storage;
@@ -29,6 +30,7 @@ public sealed class Engine
         Scenes = new SceneLoader(this);
         KeptScene = new Scene(this, "KeptAcrossScenes", -1) { IsLive = true };
         AddSystem(Physics = new PhysicsWorld(this));
+        AddSystem(Navigation = new NavigationSystem(this));
     }
 
     public Log Log { get; }
@@ -39,6 +41,7 @@ public sealed class Engine
     public TouchInput Input { get; }
     public SceneLoader Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationSystem Navigation { get; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene KeptScene { get; }
