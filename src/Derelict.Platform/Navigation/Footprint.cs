@@ -60,11 +60,7 @@ internal readonly struct Footprint
     }
 
     /// <summary>The top of the box above the column, if the column passes through it.</summary>
-    public bool TopAt(Vector2 column, out float top)
-    {
-        var hit = Span(column, 0f, out _, out top);
-        return hit;
-    }
+    public bool TopAt(Vector2 column, out float top) => Span(column, 0f, out _, out top);
 
     /// <summary>The heights at which a vertical line through the column is inside the box grown by <paramref name="grow"/>.</summary>
     private bool Span(Vector2 column, float grow, out float low, out float high)

@@ -44,9 +44,6 @@ public sealed class NavAgent : Behaviour
 
     public NavPathStatus PathStatus => _path.Status;
 
-    /// <summary>The path being walked; its first corner is where the agent was when it was planned.</summary>
-    public NavPath Path => _path;
-
     /// <summary>Length of what is left of the path; 0 without one.</summary>
     public float RemainingDistance
     {

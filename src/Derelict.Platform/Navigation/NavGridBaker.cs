@@ -28,7 +28,8 @@ internal static class NavGridBaker
             CellsUnder(grid, obstacle, settings, radius, cells);
             foreach (var cell in cells) grid.Closed[cell] = true;
         }
-        CloseLedges(grid, radius);
+        CloseLedges(grid, radius, settings.MaxClimb);
+        grid.Open();
         return grid;
     }
 
@@ -79,9 +80,9 @@ internal static class NavGridBaker
         }
         var size = max - min;
         var cell = MathF.Max(settings.CellSize, MathF.Sqrt(size.X * size.Y / MaxCells));
-        var width = Math.Max(1, (int)MathF.Ceiling(size.X / cell));
-        var depth = Math.Max(1, (int)MathF.Ceiling(size.Y / cell));
-        return new NavGrid(min, width, depth, cell, settings.MaxClimb);
+        var width = Math.Max(1, (int)MathF.Ceiling(size.X / cell)) + 2;
+        var depth = Math.Max(1, (int)MathF.Ceiling(size.Y / cell)) + 2;
+        return new NavGrid(min - new Vector2(cell), width, depth, cell);
     }
 
     private static void RaiseFloors(NavGrid grid, List<Footprint> floors)
@@ -100,7 +101,7 @@ internal static class NavGridBaker
     }
 
     /// <summary>Closes the ground within the radius of a rise or drop higher than an agent climbs, on both sides.</summary>
-    private static void CloseLedges(NavGrid grid, float radius)
+    private static void CloseLedges(NavGrid grid, float radius, float maxClimb)
     {
         var ledges = new List<int>();
         for (var cell = 0; cell < grid.CellCount; cell++)
@@ -111,7 +112,7 @@ internal static class NavGridBaker
             {
                 if (!grid.Inside(x + dx, z + dz)) continue;
                 var other = grid.Height[grid.Index(x + dx, z + dz)];
-                if (float.IsNaN(other) || MathF.Abs(other - grid.Height[cell]) <= grid.MaxClimb) continue;
+                if (float.IsNaN(other) || MathF.Abs(other - grid.Height[cell]) <= maxClimb) continue;
                 ledges.Add(cell);
                 break;
             }

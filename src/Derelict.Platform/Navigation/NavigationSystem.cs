@@ -75,13 +75,6 @@ public sealed class NavigationSystem : IEngineSystem
         return cell >= 0;
     }
 
-    /// <summary>Whether an agent can walk straight between two points on open ground.</summary>
-    public bool IsClear(Vector3 from, Vector3 to)
-    {
-        Refresh();
-        return _grid.Clear(from, to);
-    }
-
     void IEngineSystem.SceneBuilt(Scene scene) => Bake(new[] { scene, _engine.KeptScene });
 
     internal void Add(NavObstacle obstacle)
@@ -106,14 +99,14 @@ public sealed class NavigationSystem : IEngineSystem
             Uncarve(obstacle);
             Carve(obstacle);
         }
-        if (_grid.RegionsStale) _grid.LabelRegions();
+        if (_grid.Stale) _grid.Connect();
     }
 
     private void Bake(IEnumerable<Scene> scenes)
     {
         _grid = NavGridBaker.Bake(scenes.SelectMany(s => s.AllObjects()).ToList(), this);
         foreach (var obstacle in _obstacles) Carve(obstacle);
-        _grid.LabelRegions();
+        _grid.Connect();
         CarveVersion++;
     }
 
@@ -121,22 +114,16 @@ public sealed class NavigationSystem : IEngineSystem
     {
         var cells = obstacle.CarvedCells;
         NavGridBaker.CellsUnder(_grid, new Footprint(obstacle.WorldGeometry()), this, NavGridBaker.ClosingRadius(_grid, AgentRadius), cells);
-        foreach (var cell in cells) _grid.Carves[cell]++;
+        foreach (var cell in cells) _grid.Carve(cell, 1);
         obstacle.CarvedVersion = obstacle.Transform.Version;
         obstacle.ShapeChanged = false;
-        Changed();
+        CarveVersion++;
     }
 
     private void Uncarve(NavObstacle obstacle)
     {
-        foreach (var cell in obstacle.CarvedCells) _grid.Carves[cell]--;
+        foreach (var cell in obstacle.CarvedCells) _grid.Carve(cell, -1);
         obstacle.CarvedCells.Clear();
-        Changed();
-    }
-
-    private void Changed()
-    {
-        _grid.RegionsStale = true;
         CarveVersion++;
     }
 

@@ -8,8 +8,9 @@ namespace Derelict.Platform.Physics;
 
 /// <summary>
 /// Finds, after each step, which colliders touch or overlap, and tells the behaviours on both
-/// sides when a contact begins or ends. A pair is looked at only when at least one side moves
-/// (a rigid body or a character controller); two pieces of static geometry never report.
+/// sides when a contact begins or ends. Only pairs with a side that moves (a rigid body or a
+/// character controller) count, so two pieces of static geometry never report; and a pair is
+/// looked at again only when one of its bodies moved, so resting bodies cost nothing.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -25,23 +26,27 @@ internal sealed class ContactTracker
 
     internal ContactTracker(PhysicsWorld world) => _world = world;
 
-    internal int PairCount => _pairs.Count;
-
     public void Update(DynamicTree tree, IReadOnlyList<PhysicsBody> bodies)
     {
         _stamp++;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!body.IsMover) continue;
+            if (!body.Moved) continue;
             for (var j = 0; j < body.Colliders.Count; j++) FindContacts(tree, body.Colliders[j]);
         }
         foreach (var (key, pair) in _pairs)
         {
             if (pair.Stamp == _stamp) continue;
+            if (Unchanged(pair))
+            {
+                _pairs[key] = pair with { Stamp = _stamp };
+                continue;
+            }
             _events.Add((false, pair));
             _pairs.Remove(key);
         }
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Moved = false;
     }
 
     public void Dispatch(Lifecycle lifecycle)
@@ -65,7 +70,8 @@ internal sealed class ContactTracker
         for (var i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not ColliderShape { Collider: var b } || b == a || b.Body == a.Body) continue;
-            if (b.Body!.IsMover && b.Id < a.Id) continue;
+            if (!a.Body!.IsMover && !b.Body!.IsMover) continue;
+            if (b.Body!.Moved && b.Id < a.Id) continue;
             if (!_world.Collides(a, b)) continue;
             Test(a, b);
         }
@@ -97,25 +103,23 @@ internal sealed class ContactTracker
         if (!existed) _events.Add((true, pair));
     }
 
+    /// <summary>Neither side moved, so a pair not looked at again is as it was.</summary>
+    private static bool Unchanged(in ContactPair pair) =>
+        pair.A.Body is { Moved: false } && pair.B.Body is { Moved: false };
+
+    /// <summary>Calls the hook on the behaviours of one side: the collider's object, and its body's object when that is another.</summary>
     private void Notify(Lifecycle lifecycle, bool began, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody,
         in ContactPair pair, Vector3 normal, Vector3 relativeVelocity)
     {
-        var collision = pair.IsTrigger ? null : new Collision(other, otherBody, pair.Point, normal, relativeVelocity);
-        Deliver(lifecycle, self.SceneObject, began, other, collision);
-        if (selfBody is not null && selfBody.SceneObject != self.SceneObject)
-            Deliver(lifecycle, selfBody.SceneObject, began, other, collision);
-    }
-
-    private void Deliver(Lifecycle lifecycle, SceneObject target, bool began, Collider other, Collision? collision)
-    {
-        if (target.IsDestroyed) return;
         _receivers.Clear();
-        foreach (var component in target.Components)
-            if (component is Behaviour { IsActiveAndEnabled: true } behaviour) _receivers.Add(behaviour);
+        Gather(self.SceneObject);
+        if (selfBody is not null && selfBody.SceneObject != self.SceneObject) Gather(selfBody.SceneObject);
+        if (_receivers.Count == 0) return;
+        var hook = pair.IsTrigger ? began ? Hook.OnTriggerEnter : Hook.OnTriggerExit : began ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
+        var collision = pair.IsTrigger ? null : new Collision(other, otherBody, pair.Point, normal, relativeVelocity);
         foreach (var behaviour in _receivers)
         {
             if (!behaviour.IsActiveAndEnabled) continue;
-            var hook = collision is null ? began ? Hook.OnTriggerEnter : Hook.OnTriggerExit : began ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
             try
             {
                 switch (hook)
@@ -132,6 +136,16 @@ internal sealed class ContactTracker
             }
         }
         _receivers.Clear();
+    }
+
+    /// <summary>The enabled behaviours of an object that listen for contacts.</summary>
+    private void Gather(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && BehaviourHooks.Of(behaviour.GetType()).HasContacts)
+                _receivers.Add(behaviour);
     }
 
     /// <summary>Two colliders in contact, with the bodies they had then, so an exit still reaches both sides.</summary>

@@ -31,6 +31,9 @@ internal sealed class PhysicsBody
     public bool IsMover => Kind != BodyKind.Static;
     public bool IsDynamic => Kind == BodyKind.Rigid && Jitter.MotionType == MotionType.Dynamic;
 
+    /// <summary>Moved, reshaped or simulated awake since contacts were last looked at.</summary>
+    public bool Moved { get; set; } = true;
+
     /// <summary>Velocity as the last step began, so contacts report the speed of the impact.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 
@@ -78,6 +81,7 @@ internal sealed class PhysicsBody
     /// <summary>Puts the simulated pose back on the transform, after a step moved the body.</summary>
     public void WriteBack()
     {
+        Moved = true;
         Transform.SetPositionAndRotation(Jitter.Position, Jitter.Orientation);
         SyncedVersion = Transform.Version;
         for (var i = 0; i < _colliders.Count; i++) _colliders[i].SyncedVersion = _colliders[i].Transform.Version;
@@ -86,6 +90,7 @@ internal sealed class PhysicsBody
     /// <summary>Moves the body to its transform at once, keeping its velocity.</summary>
     public void TakePose()
     {
+        Moved = true;
         Jitter.Position = Transform.Position;
         Jitter.Orientation = Transform.Rotation;
         SyncedVersion = Transform.Version;
@@ -95,12 +100,14 @@ internal sealed class PhysicsBody
     public ShapeGeometry WorldGeometry(Collider collider) =>
         collider.Shape!.Geometry.Placed(Jitter.Position, Jitter.Orientation);
 
+    /// <summary>Puts the shape on again when it changed; a changed setting (a trigger flag) always does, to drop old contacts.</summary>
     private void Reshape(Collider collider)
     {
         var shape = collider.Shape!;
         var geometry = LocalGeometry(collider);
+        var changed = collider.GeometryDirty;
         collider.GeometryDirty = false;
-        if (geometry.SameSize(shape.Geometry) && geometry.SamePlace(shape.Geometry)) return;
+        if (!changed && geometry.SameSize(shape.Geometry) && geometry.SamePlace(shape.Geometry)) return;
         Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         shape.Geometry = geometry;
         Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -112,6 +119,7 @@ internal sealed class PhysicsBody
 
     private void ShapesChanged()
     {
+        Moved = true;
         if (Kind == BodyKind.Rigid) Rigidbody!.ApplyMass(Jitter);
     }
 }

@@ -49,8 +49,6 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    internal int BodyCount => _bodies.Count;
-    internal int ContactCount => _contacts.PairCount;
     internal CapsuleSweeper Sweeper => _sweeper ??= new CapsuleSweeper(this, Jitter);
     internal World Jitter => _jitter ??= CreateJitterWorld();
 
@@ -69,6 +67,7 @@ public sealed class PhysicsWorld : IEngineSystem
             _ignoredLayers[layerA] &= ~(1 << layerB);
             _ignoredLayers[layerB] &= ~(1 << layerA);
         }
+        foreach (var body in _bodies) body.Moved = true;
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -168,8 +167,9 @@ public sealed class PhysicsWorld : IEngineSystem
         if (collider is CharacterController) return null;
         for (var t = collider.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
-                if (component is Rigidbody { IsDestroyed: false } rigidbody && rigidbody != excluding) return rigidbody;
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { IsDestroyed: false } rigidbody && rigidbody != excluding) return rigidbody;
         }
         return null;
     }
