@@ -36,23 +36,22 @@ public static class DeckBenchmark
         WarmUp(() => navigation.CalculatePath(Corner, FarCorner, path));
         var query = Measure.MedianMilliseconds(() => navigation.CalculatePath(Corner, FarCorner, path), perBatch: 50);
         var restingStep = timer.Median(() => host.RunFor(4f));
+        var asleep = crates.Count(c => c.IsSleeping);
         WarmUp(rays.CastAll);
         var raysTime = Measure.MedianMilliseconds(rays.CastAll, perBatch: 50);
         var frame = Measure.MedianMilliseconds(() => host.Step(), perBatch: 200, warmup: 60);
         var frameBytes = Measure.AllocatedBytes(() => host.Step(), 600);
         var busyStep = timer.Median(() => Stir(host, crates, 4f));
-        var sleeping = crates.Count(c => c.IsSleeping);
 
         return new BenchResult("deck (60 × 40, 300 static boxes, 40 crates, 8 agents, 200 rays a frame)", new[]
         {
             ("nav-mesh bake", $"{bake:F1} ms"),
             ("path query across the deck", $"{query * 1000:F0} µs ({path.Status}, {path.Corners.Count} corners, {path.Length:F1} long)"),
-            ("physics step, crates at rest", $"{restingStep * 1000:F0} µs"),
-            ("physics step, crates kept moving", $"{busyStep * 1000:F0} µs"),
+            ("physics step, crates left alone", $"{restingStep * 1000:F0} µs ({asleep} of {Crates} asleep)"),
+            ("physics step, every crate pushed each 0.5 s", $"{busyStep * 1000:F0} µs"),
             ("200 ray casts", $"{raysTime * 1000:F0} µs"),
             ("whole frame", $"{frame * 1000:F0} µs"),
-            ("allocated over 600 frames at rest", $"{frameBytes} B"),
-            ("crates asleep at the end", $"{sleeping}/{Crates}"),
+            ("allocated over 600 frames", $"{frameBytes} B"),
         });
     }
 

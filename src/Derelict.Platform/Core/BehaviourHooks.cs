@@ -10,12 +10,12 @@ internal sealed record BehaviourHooks(bool HasUpdate, bool HasFixedUpdate, bool 
 
     internal static BehaviourHooks Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourHooks(
         Overrides(t, nameof(Behaviour.Update)), Overrides(t, nameof(Behaviour.FixedUpdate)),
-        Overrides(t, nameof(Behaviour.OnTriggerEnter)) || Overrides(t, nameof(Behaviour.OnTriggerExit))
-        || Overrides(t, nameof(Behaviour.OnCollisionEnter)) || Overrides(t, nameof(Behaviour.OnCollisionExit))));
+        Overrides(t, nameof(Behaviour.OnTriggerEnter), typeof(Physics.Collider)) || Overrides(t, nameof(Behaviour.OnTriggerExit), typeof(Physics.Collider))
+        || Overrides(t, nameof(Behaviour.OnCollisionEnter), typeof(Physics.Collision)) || Overrides(t, nameof(Behaviour.OnCollisionExit), typeof(Physics.Collision))));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public).FirstOrDefault(m => m.Name == name);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
     }
 }

@@ -37,7 +37,8 @@ internal sealed class NavGrid
         for (var step = 0; step < Neighbours.Length; step++) StepOffsets[step] = Neighbours[step].X + Neighbours[step].Z * width;
     }
 
-    public static NavGrid Empty { get; } = new(Vector2.Zero, 0, 0, 1f);
+    /// <summary>A grid without cells, for when there is nothing to walk on.</summary>
+    public static NavGrid Empty() => new(Vector2.Zero, 0, 0, 1f);
 
     public static ReadOnlySpan<(int X, int Z)> Steps => Neighbours;
 

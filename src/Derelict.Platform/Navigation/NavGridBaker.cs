@@ -18,7 +18,7 @@ internal static class NavGridBaker
         var floors = new List<Footprint>();
         var obstacles = new List<Footprint>();
         Gather(objects, floors, obstacles);
-        if (floors.Count == 0) return NavGrid.Empty;
+        if (floors.Count == 0) return NavGrid.Empty();
         var grid = Allocate(floors, settings);
         RaiseFloors(grid, floors);
         var radius = ClosingRadius(grid, settings.AgentRadius);

@@ -22,7 +22,7 @@ internal sealed class PathFinder
     private (float Priority, int Cell)[] _heap = Array.Empty<(float, int)>();
     private int _heapCount;
     private int _stamp;
-    private NavGrid _grid = NavGrid.Empty;
+    private NavGrid _grid = NavGrid.Empty();
     private int _goal;
     private int _goalX;
     private int _goalZ;

@@ -14,7 +14,8 @@ namespace Derelict.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
-    private const float StartInsideTolerance = 1e-5f;
+    /// <summary>A ray starting this close to a collider, or inside it, passes out of it unseen.</summary>
+    private const float StartTolerance = 1e-4f;
 
     private readonly Engine _engine;
     private readonly List<PhysicsBody> _bodies = new();
@@ -28,6 +29,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private CapsuleSweeper? _sweeper;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private LayerMask _rayMask;
+    private Vector3 _rayOrigin;
     private long _syncedStamp = -1;
     private bool _dirty;
 
@@ -79,7 +81,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>
     /// The first solid collider on a layer of the mask that the ray meets within the distance.
-    /// Trigger volumes are never hit, nor a collider the ray starts inside.
+    /// Trigger volumes are never hit, nor a collider the ray starts inside or on.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit)
     {
@@ -87,6 +89,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (_jitter is null || !Ray(ref direction, ref maxDistance)) return false;
         SyncTransforms();
         _rayMask = mask;
+        _rayOrigin = origin;
         if (!_jitter.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, _rayResultFilter, out var proxy, out var normal, out var lambda))
             return false;
         hit = new RaycastHit(((ColliderShape)proxy!).Collider, lambda, origin + direction * lambda, normal);
@@ -108,7 +111,7 @@ public sealed class PhysicsWorld : IEngineSystem
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape shape || shape.Collider.IsTrigger || !mask.Contains(shape.Collider.Layer)) continue;
-            if (!shape.RayCast(from, along, out var normal, out var lambda) || lambda <= StartInsideTolerance || lambda >= maxDistance) continue;
+            if (!shape.RayCast(from, along, out var normal, out var lambda) || lambda >= maxDistance || StartsAt(shape.Collider, origin)) continue;
             results.Add(new RaycastHit(shape.Collider, lambda, origin + direction * lambda, normal));
         }
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -350,8 +353,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape { Collider: var collider } && !collider.IsTrigger && _rayMask.Contains(collider.Layer);
 
-    private static bool AcceptsRayResult(DynamicTree.RayCastResult result) =>
-        result.Lambda > StartInsideTolerance && result.Normal != JVector.Zero;
+    private bool AcceptsRayResult(DynamicTree.RayCastResult result) => !StartsAt(((ColliderShape)result.Entity!).Collider, _rayOrigin);
+
+    private static bool StartsAt(Collider collider, Vector3 origin) => collider.Body!.WorldGeometry(collider).DistanceTo(origin) <= StartTolerance;
 
     private World CreateJitterWorld()
     {

@@ -51,6 +51,24 @@ public class QueryTests
         Assert.Equal(1.4f, hit.Distance, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0.3f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0f, -0.3f)]
+    public void A_ray_from_the_feet_of_a_capsule_into_or_along_it_ignores_it_and_sees_what_is_beyond(float offsetX, float rise)
+    {
+        var host = new HeadlessHost();
+        var enemy = new SceneObject("Enemy");
+        enemy.AddComponent(new CapsuleCollider { Center = new Vector3(0f, 1f, 0f), Height = 2f, Radius = 0.5f });
+        host.Add(enemy);
+        host.StaticBox("Player", new Vector3(5f, 1f, 0f), Vector3.One);
+        var feet = new Vector3(offsetX, offsetX == 0f ? 0f : 1f, 0f);
+
+        Assert.True(host.Engine.Physics.Raycast(feet, new Vector3(5f, 1f + rise, 0f) - feet, 10f, LayerMask.Everything, out var hit));
+
+        Assert.Equal("Player", hit.BodyObject.Name);
+    }
+
     [Fact]
     public void All_hits_of_a_ray_come_nearest_first_without_triggers()
     {
