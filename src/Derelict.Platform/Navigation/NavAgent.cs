@@ -96,7 +96,7 @@ public sealed class NavAgent : Behaviour
     {
         var navigation = Engine.Navigation;
         navigation.Refresh();
-        if (HasPath && _carveVersion != navigation.CarveVersion) Replan(navigation);
+        if ((HasPath || _path.Status == NavPathStatus.Partial) && _carveVersion != navigation.CarveVersion) Replan(navigation);
         var deltaTime = Engine.Time.DeltaTime;
         if (!HasPath || IsStopped || deltaTime <= 0f)
         {
@@ -126,7 +126,7 @@ public sealed class NavAgent : Behaviour
         return planned;
     }
 
-    /// <summary>Plans again if an obstacle now cuts the path, or might have opened the way of a partial one.</summary>
+    /// <summary>Plans again if an obstacle now cuts the path, or might have opened the way of a partial one (walked or not).</summary>
     private void Replan(NavigationSystem navigation)
     {
         _carveVersion = navigation.CarveVersion;

@@ -14,7 +14,6 @@ public sealed class NavigationSystem : IEngineSystem
     private readonly Engine _engine;
     private readonly PathFinder _finder = new();
     private readonly List<NavObstacle> _obstacles = new();
-    private readonly List<int> _scratch = new();
     private NavGrid _grid = NavGrid.Empty();
 
     internal NavigationSystem(Engine engine) => _engine = engine;

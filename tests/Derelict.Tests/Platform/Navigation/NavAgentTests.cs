@@ -68,23 +68,26 @@ public class NavAgentTests
         Assert.Equal(new Vector3(3f, 0f, 0f), agent.Transform.Position);
     }
 
-    [Fact]
-    public void A_waiting_agent_on_a_partial_path_walks_on_when_the_door_opens()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void An_agent_at_the_end_of_a_partial_path_walks_on_when_the_door_opens(float stoppingDistance)
     {
         var host = new HeadlessHost();
         var door = host.RoomWithDoor();
         host.Engine.Navigation.Rebake();
         var agent = host.Agent(new Vector3(-6f, 0f, 0f));
-        agent.StoppingDistance = 0.5f;
+        agent.StoppingDistance = stoppingDistance;
         agent.SetDestination(new Vector3(3f, 0f, 0f));
-        host.RunFor(3f);
+        host.RunFor(4f);
         Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
 
         door.Enabled = false;
         host.RunFor(2f);
 
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
-        Assert.InRange(Vector3.Distance(agent.Transform.Position, new Vector3(3f, 0f, 0f)), 0.49f, 0.51f);
+        Assert.Equal(stoppingDistance, Vector3.Distance(agent.Transform.Position, new Vector3(3f, 0f, 0f)), 2);
     }
 
     [Fact]

@@ -115,6 +115,42 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void Pushing_into_a_corner_holds_the_capsule_still_against_both_walls()
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        host.StaticBox("East", new Vector3(2.05f, 1.5f, 0f), new Vector3(0.1f, 3f, 6f));
+        host.StaticBox("North", new Vector3(0f, 1.5f, 2.05f), new Vector3(6f, 3f, 0.1f));
+        var walker = host.Walker(Vector3.Zero);
+        walker.FallsLikeAPlayer();
+        Walk(walker, new Vector3(2f, 0f, 3f));
+        host.RunFor(2f);
+        var held = walker.Transform.Position;
+
+        host.RunFor(2f);
+
+        Assert.Equal(held, walker.Transform.Position);
+        Assert.InRange(held.X, 1.5f - 2f * Skin, 1.5f);
+        Assert.InRange(held.Z, 1.5f - 2f * Skin, 1.5f);
+    }
+
+    [Fact]
+    public void A_flight_of_low_steps_is_walked_up_to_the_top()
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        for (var i = 1; i <= 5; i++) host.StaticBox($"Step {i}", new Vector3(1.5f + i * 0.5f + 2f, i * 0.1f, 0f), new Vector3(5f, i * 0.2f, 3f));
+        var walker = host.Walker(Vector3.Zero);
+        walker.FallsLikeAPlayer();
+        Walk(walker, new Vector3(2f, 0f, 0f));
+
+        host.RunFor(3f);
+
+        Assert.InRange(walker.Transform.Position.X, 4.5f, 6.5f);
+        Assert.InRange(walker.Transform.Position.Y, 1f, 1f + 2f * Skin);
+    }
+
+    [Fact]
     public void Standing_still_on_a_floor_for_ten_seconds_does_not_creep()
     {
         var host = new HeadlessHost();
