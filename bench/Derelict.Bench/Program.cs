@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<BenchResult>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = Core.FrameBenchmark.Run,
+        ["deck"] = Physics.DeckBenchmark.Run,
         ["render"] = Rendering.RenderBenchmark.Run,
         ["sounds"] = Content.SoundsBenchmark.Run,
     };

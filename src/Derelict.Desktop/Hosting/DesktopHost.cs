@@ -7,7 +7,9 @@ using Derelict.Desktop.Input;
 using Derelict.Desktop.Options;
 using Derelict.Desktop.Rendering;
 using Derelict.Desktop.Ui;
+using Derelict.Game.App;
 using Derelict.Platform.Core;
+using Derelict.Platform.UI;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Storage;
 using Raylib_cs;
@@ -31,6 +33,7 @@ internal sealed class DesktopHost
     private RaylibAudioBackend? _audio;
     private readonly RaylibDevices _devices = new();
     private bool _overlayTouched;
+    private double? _controlsShownAt;
     private (int Width, int Height) _windowedSize;
     private bool _quit;
     private int _exitCode = Program.ExitOk;
@@ -108,7 +111,7 @@ internal sealed class DesktopHost
             _overlay.Toggle();
             _overlayTouched = true;
         }
-        if (!_overlayTouched && _clock.Elapsed.TotalSeconds > ControlsOverlay.ShownAtStartSeconds) _overlay.Visible = false;
+        ShowControlsWhenPlayBegins();
         ApplyFrameCap();
         _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _loop.RunFrame(Raylib.GetFrameTime());
@@ -122,10 +125,28 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         _scene.Draw(_engine, width, height);
         _ui.Draw(_engine);
-        _overlay.Draw(width, height);
+        _overlay.Draw(width, height, Translate);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
     }
+
+    /// <summary>The first time on-screen controls appear, the overlay explains them for a few seconds, unless F1 was used.</summary>
+    private void ShowControlsWhenPlayBegins()
+    {
+        if (_overlayTouched) return;
+        if (_controlsShownAt is null && _engine.FindComponent<FixedJoystick>() is not null)
+        {
+            _controlsShownAt = _clock.Elapsed.TotalSeconds;
+            _overlay.Visible = true;
+        }
+        if (_controlsShownAt is { } shownAt && _clock.Elapsed.TotalSeconds > shownAt + ControlsOverlay.ShownAtStartSeconds)
+        {
+            _overlay.Visible = false;
+            _overlayTouched = true;
+        }
+    }
+
+    private string? Translate(string key) => LocalizationManager.GetInstance(_engine)?.localizedText.GetValueOrDefault(key);
 
     private void TakeScreenshotIfDue()
     {

@@ -3,51 +3,67 @@ using Raylib_cs;
 
 namespace Derelict.Desktop.Ui;
 
-/// <summary>A panel listing how the desktop's keys, mouse and gamepad map onto the touch controls; F1 shows and hides it.</summary>
+/// <summary>
+/// A panel listing how the desktop's keys, mouse and gamepad map onto the touch controls; F1 shows and hides it.
+/// Its words come from the game's language table, with English where the table has none.
+/// </summary>
 internal sealed class ControlsOverlay
 {
     public const float ShownAtStartSeconds = 8f;
 
-    private static readonly (string Keys, string Does)[] Rows =
+    private static readonly (string Keys, string TextKey, string English)[] Rows =
     {
-        ("Left mouse", "tap and drag the on-screen controls"),
-        ("W A S D / arrows", "walk (the joystick)"),
-        ("Right mouse, held", "look around"),
-        ("E / Space", "hand button (hold for a long press)"),
-        ("Q", "free hands"),
-        ("C", "crouch"),
-        ("F", "drink"),
-        ("Esc", "settings"),
-        ("F11", "fullscreen"),
-        ("Gamepad", "sticks walk and look; A hand, B free hands,"),
-        ("", "X crouch, Y drink, Start settings"),
+        ("Left mouse", "controls_mouse", "tap and drag the on-screen controls"),
+        ("W A S D / arrows", "controls_walk", "walk (the joystick)"),
+        ("Right mouse, held", "controls_look", "look around"),
+        ("E / Space", "controls_hand", "hand button (hold for a long press)"),
+        ("Q", "controls_free_hands", "free hands"),
+        ("C", "controls_crouch", "crouch"),
+        ("F", "controls_drink", "drink"),
+        ("Esc", "controls_settings", "settings"),
+        ("F11", "controls_fullscreen", "fullscreen"),
+        ("Gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
     };
 
     private readonly FontLibrary _fonts;
 
     public ControlsOverlay(FontLibrary fonts) => _fonts = fonts;
 
-    public bool Visible { get; set; } = true;
+    public bool Visible { get; set; }
 
     public void Toggle() => Visible = !Visible;
 
-    public void Draw(int width, int height)
+    /// <summary>Draws the panel; <paramref name="translate"/> gives a text for a key, or null when there is none.</summary>
+    public void Draw(int width, int height, Func<string, string?> translate)
     {
         if (!Visible) return;
         var scale = height / 720f;
-        var size = 17f * scale;
+        var size = MathF.Round(17f * scale);
         var line = size * 1.35f;
-        var panel = new Rectangle(width / 2f - 290f * scale, 14f * scale, 580f * scale, line * (Rows.Length + 1.6f));
-        Raylib.DrawRectangleRounded(panel, 0.08f, 8, new Color(8, 12, 18, 215));
+        var panelWidth = 660f * scale;
+        var textX = 210f * scale;
+        var rows = Rows.Select(r => (r.Keys, Lines: Layout(translate(r.TextKey) ?? r.English, panelWidth - textX - 36f * scale, size))).ToArray();
+        var lineCount = rows.Sum(r => r.Lines.Count);
+        var panel = new Rectangle(width / 2f - panelWidth / 2f, 14f * scale, panelWidth, line * (lineCount + 1.6f));
+        Raylib.DrawRectangleRounded(panel, 0.08f, 8, new Color(8, 12, 18, 225));
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 8, MathF.Max(1f, scale), new Color(84, 214, 230, 150));
         var x = panel.X + 18f * scale;
         var y = panel.Y + line * 0.45f;
-        _fonts.Draw("Controls  (F1 hides and shows this)", new Vector2(MathF.Round(x), MathF.Round(y)), size, new Color(84, 214, 230, 255));
-        foreach (var (keys, does) in Rows)
+        _fonts.Draw(translate("controls_title") ?? "Controls (F1 hides and shows this)", Snap(x, y), size, new Color(84, 214, 230, 255));
+        foreach (var (keys, lines) in rows)
         {
             y += line;
-            _fonts.Draw(keys, new Vector2(MathF.Round(x), MathF.Round(y)), size, new Color(255, 206, 140, 255));
-            _fonts.Draw(does, new Vector2(MathF.Round(x + 190f * scale), MathF.Round(y)), size, new Color(222, 232, 240, 255));
+            _fonts.Draw(keys, Snap(x, y), size, new Color(255, 206, 140, 255));
+            for (var i = 0; i < lines.Count; i++)
+            {
+                if (i > 0) y += line;
+                _fonts.Draw(lines[i], Snap(x + textX, y), size, new Color(222, 232, 240, 255));
+            }
         }
     }
+
+    private IReadOnlyList<string> Layout(string text, float width, float size) =>
+        TextLayout.Fit(text, new Vector2(width, float.MaxValue), size, size, wrap: true, bestFit: false, _fonts.Measure).Lines;
+
+    private static Vector2 Snap(float x, float y) => new(MathF.Round(x), MathF.Round(y));
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Derelict.Platform.Physics;
 
 namespace Derelict.Platform.Core;
 
@@ -31,6 +32,14 @@ public abstract class Behaviour : Component
     protected internal virtual void Update() { }
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
+
+    /// <summary>A collider entered a trigger volume of this object or its body (or this body entered one).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>This object's body began or stopped touching another solid collider.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>Runs a routine up to its first wait now, then on the main loop.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Derelict.Platform.Ads;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Input;
+using Derelict.Platform.Navigation;
+using Derelict.Platform.Physics;
 using Derelict.Platform.Services;
 using Derelict.Platform.Storage;
 using Derelict.Platform.UI;
@@ -31,6 +33,8 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         Scenes = new SceneLoader(this);
         KeptScene = new Scene(this, "KeptAcrossScenes", -1) { IsLive = true };
+        AddSystem(Physics = new PhysicsWorld(this));
+        AddSystem(Navigation = new NavigationSystem(this));
         UI = new UISystem(this);
         AddSystem(UI);
         Ads = new AdSystem(this);
@@ -50,6 +54,8 @@ public sealed class Engine
     public AdSystem Ads { get; }
 
     public SceneLoader Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationSystem Navigation { get; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene KeptScene { get; }

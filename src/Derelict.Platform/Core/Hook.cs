@@ -11,4 +11,8 @@ internal enum Hook
     OnDisable,
     OnDestroy,
     Routine,
+    OnTriggerEnter,
+    OnTriggerExit,
+    OnCollisionEnter,
+    OnCollisionExit,
 }

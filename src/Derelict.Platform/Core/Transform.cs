@@ -27,6 +27,11 @@ public sealed class Transform
     /// <summary>Counts every change of this transform or of a parent; lets others cache derived values.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows with every change of any transform; lets a cache skip a full scan when nothing moved.</summary>
+    internal static long ChangeStamp => Interlocked.Read(ref s_changeStamp);
+
+    private static long s_changeStamp;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -204,6 +209,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Interlocked.Increment(ref s_changeStamp);
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -29,7 +29,7 @@ public sealed class GameLoop
         engine.Lifecycle.RunPendingStarts();
         engine.Lifecycle.Update();
         engine.Routines.ResumeFrame();
-        foreach (var system in engine.Systems) system.LateFrame();
+        for (var i = 0; i < engine.Systems.Count; i++) engine.Systems[i].LateFrame();
         Render?.Invoke();
         engine.Routines.ResumeEndOfFrame();
         engine.Lifecycle.ProcessDestroys();
@@ -42,7 +42,7 @@ public sealed class GameLoop
         while (time.BeginFixedStep())
         {
             engine.Lifecycle.FixedUpdate();
-            foreach (var system in engine.Systems) system.FixedStep(time.FixedDeltaTime);
+            for (var i = 0; i < engine.Systems.Count; i++) engine.Systems[i].FixedStep(time.FixedDeltaTime);
             engine.Routines.ResumeFixedStep();
             time.EndFixedStep();
         }

@@ -33,21 +33,30 @@ public sealed class SettingsScene : SceneDefinition
         yield return 0.3f;
         var screen = frame.Screen;
         frame.Title("settings", 45f, 48f);
-        BuildDifficulty(screen);
+        BuildOptions(screen);
         yield return 0.6f;
-        BuildQuality(screen);
-        BuildMusicVolume(screen);
         LocalizedUi.Button(screen, "Back", SceneFrame.Top(580f, new Vector2(320f, 70f)), "back", 32f).Click += frame.Controller.LoadMainMenuScene;
         yield return 1f;
     }
 
-    private static void BuildDifficulty(SceneObject screen)
+    /// <summary>
+    /// The difficulty and quality groups and the volume slider. They apply the stored choices when their scene
+    /// starts, so the preload scene holds them too, out of sight, and a run keeps the choices of the last one.
+    /// </summary>
+    internal static void BuildOptions(SceneObject screen, bool silent = false)
+    {
+        BuildDifficulty(screen, silent);
+        BuildQuality(screen, silent);
+        BuildMusicVolume(screen);
+    }
+
+    private static void BuildDifficulty(SceneObject screen, bool silent)
     {
         Caption(screen, "DifficultyCaption", 110f, "difficulty");
         var description = UiBuilder.Label(screen, "DifficultyDescription", SceneFrame.Top(232f, new Vector2(880f, 70f)), "", 24f, TextAnchor.MiddleCenter, Palette.TextDim);
         description.MinFontSize = 14f;
         var descriptionDifficulty = description.SceneObject.AddComponent(new DescriptionDifficulty());
-        var group = Group(screen, "DifficultyGroup", 165f, DataStatic.DIFFICULTY);
+        var group = Group(screen, "DifficultyGroup", 165f, DataStatic.DIFFICULTY, silent);
         var items = new List<ToggleItem>();
         for (var i = 0; i < Difficulties.Count; i++)
         {
@@ -59,10 +68,10 @@ public sealed class SettingsScene : SceneDefinition
         group.Handler._toggleGroup = items.ToArray();
     }
 
-    private static void BuildQuality(SceneObject screen)
+    private static void BuildQuality(SceneObject screen, bool silent)
     {
         Caption(screen, "QualityCaption", 300f, "quality");
-        var group = Group(screen, "QualityGroup", 350f, DataStatic.QUALITY);
+        var group = Group(screen, "QualityGroup", 350f, DataStatic.QUALITY, silent);
         var low = LocalizedUi.Toggle(group.Root, "quality_low", UIRect.Anchored(new Vector2(0.5f), new Vector2(-140f, 0f), new Vector2(260f, 56f)), "quality_low", group.Toggles, 24f);
         var high = LocalizedUi.Toggle(group.Root, "quality_high", UIRect.Anchored(new Vector2(0.5f), new Vector2(140f, 0f), new Vector2(260f, 56f)), "quality_high", group.Toggles, 24f);
         high.SetIsOnWithoutNotify(true);
@@ -82,11 +91,11 @@ public sealed class SettingsScene : SceneDefinition
     private static void Caption(SceneObject screen, string name, float y, string key) =>
         LocalizedUi.Label(screen, name, SceneFrame.Top(y, new Vector2(700f, 40f)), key, 28f, color: Palette.Text);
 
-    private static (SceneObject Root, ToggleGroup Toggles, ToggleGroupHandler Handler) Group(SceneObject screen, string name, float y, string preferenceKey)
+    private static (SceneObject Root, ToggleGroup Toggles, ToggleGroupHandler Handler) Group(SceneObject screen, string name, float y, string preferenceKey, bool silent)
     {
         var root = UiBuilder.Group(screen, name, SceneFrame.Top(y, new Vector2(900f, 60f)));
         var toggles = root.AddComponent(new ToggleGroup());
-        var click = root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.UiClick) });
+        var click = root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.UiClick), Mute = silent });
         var handler = root.AddComponent(new ToggleGroupHandler { _audioSource = click, _nameGroupToggle = preferenceKey });
         return (root, toggles, handler);
     }

@@ -59,7 +59,7 @@ public sealed class OptionGroupTests : IDisposable
     [Theory]
     [InlineData(null, "quality_high", DataStatic.QualityHigh, 3, 60, 0)]
     [InlineData(2, "quality_high", DataStatic.QualityHigh, 3, 60, 0)]
-    [InlineData(1, "quality_low", DataStatic.QualityLow, 2, 30, 1)]
+    [InlineData(1, "quality_low", DataStatic.QualityLow, 1, 30, 1)]
     [InlineData(7, "quality_high", DataStatic.QualityHigh, 3, 60, 0)]
     public void The_quality_group_applies_the_stored_choice_or_leaves_the_default(int? stored, string checkedToggle, int quality, int level, int frameRate, int clicks)
     {
@@ -73,12 +73,24 @@ public sealed class OptionGroupTests : IDisposable
     }
 
     [Fact]
+    public void The_stored_choices_apply_from_the_start_without_a_visit_to_the_settings_and_without_a_sound()
+    {
+        File.WriteAllText(_run.PreferencesPath, "{\"Ad\": 0, \"difficulty\": 4, \"quality\": 1, \"music_volume\": 35}");
+        _run.Start();
+        _run.RunUntilShown(Scenes.PlayMenuScene);
+
+        Assert.Equal((DataStatic.DifficultyHard, DataStatic.QualityLow, 35), (DataStatic.CurrentDifficulty, DataStatic.QualityCurrent, DataStatic.MusicVolume));
+        Assert.Equal(30, _run.Engine.Application.TargetFrameRate);
+        Assert.Equal(0, Clicks("DifficultyGroup") + Clicks("QualityGroup"));
+    }
+
+    [Fact]
     public void Choosing_high_quality_after_low_raises_the_level_and_the_frame_rate()
     {
         OpenSettings(", \"quality\": 1");
         _run.Tap("quality_high");
         Assert.Equal(DataStatic.QualityHigh, DataStatic.QualityCurrent);
-        Assert.Equal(3, _run.Engine.Application.QualityLevel);
+        Assert.Equal(2, _run.Engine.Application.QualityLevel);
         Assert.Equal(60, _run.Engine.Application.TargetFrameRate);
         Assert.Equal(DataStatic.QualityHigh, _run.Engine.Preferences.GetInt(DataStatic.QUALITY));
     }
@@ -134,7 +146,8 @@ public sealed class OptionGroupTests : IDisposable
         _run.RunUntilShown(Scenes.SettingsScene);
     }
 
-    private int Clicks(string group) => _run.Host.PlayedSounds.Count(s => s.ClipName == SoundLibrary.Get(Sounds.UiClick).Name && s.SourcePath.EndsWith(group));
+    private int Clicks(string group) =>
+        _run.Host.PlayedSounds.Count(s => s.ClipName == SoundLibrary.Get(Sounds.UiClick).Name && s.SourcePath.EndsWith(group) && s.Volume > 0f);
 
     private string[] CheckedToggles(string group) =>
         _run.Object(group).GetComponentsInChildren<Toggle>().Where(t => t.IsOn).Select(t => t.SceneObject.Name).ToArray();

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Physics;
+using static Derelict.Tests.Platform.Physics.PhysicsFixtures;
+
+namespace Derelict.Tests.Platform.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void A_walker_crossing_a_trigger_volume_reports_enter_and_exit_to_both_sides()
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        var volume = Trigger(host, new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 4f));
+        var volumeLog = volume.AddComponent<ContactLog>();
+        var walker = host.Walker(Vector3.Zero);
+        var walkerLog = walker.SceneObject.AddComponent<ContactLog>();
+        walker.FallsLikeAPlayer();
+        walker.SceneObject.AddComponent<Strider>();
+
+        host.RunFor(1f);
+        Assert.Equal(new[] { "trigger enter Walker" }, volumeLog.Entries);
+        host.RunFor(2f);
+
+        Assert.Equal(new[] { "trigger enter Walker", "trigger exit Walker" }, volumeLog.Entries);
+        Assert.Equal(new[] { "trigger enter Volume", "trigger exit Volume" }, walkerLog.Entries.Where(e => e.StartsWith("trigger")));
+    }
+
+    [Fact]
+    public void A_body_falling_through_a_trigger_is_reported_as_its_rigid_bodys_object_on_both_of_its_objects()
+    {
+        var host = new HeadlessHost();
+        var volume = Trigger(host, new Vector3(0f, 0f, 0f), new Vector3(4f, 1f, 4f));
+        var volumeLog = volume.AddComponent<ContactLog>();
+        var crate = new SceneObject("Crate");
+        crate.Transform.Position = new Vector3(0f, 3f, 0f);
+        crate.AddComponent<Rigidbody>();
+        var bodyLog = crate.AddComponent<ContactLog>();
+        var lid = crate.CreateChild("Lid");
+        lid.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.2f, 0.5f) });
+        var lidLog = lid.AddComponent<ContactLog>();
+        host.Add(crate);
+
+        host.RunFor(2f);
+
+        Assert.Equal(new[] { "trigger enter Crate", "trigger exit Crate" }, volumeLog.Entries);
+        Assert.Equal(new[] { "trigger enter Volume", "trigger exit Volume" }, bodyLog.Entries);
+        Assert.Equal(bodyLog.Entries, lidLog.Entries);
+    }
+
+    public static TheoryData<string> WaysToLeave => new() { "destroy object", "deactivate object", "disable collider", "destroy collider", "destroy body" };
+
+    [Theory]
+    [MemberData(nameof(WaysToLeave))]
+    public void A_body_that_vanishes_inside_a_trigger_reports_its_exit(string way)
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        var volume = Trigger(host, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var volumeLog = volume.AddComponent<ContactLog>();
+        var crate = host.DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        host.RunFor(0.5f);
+        Assert.Equal(new[] { "trigger enter Crate" }, volumeLog.Entries);
+
+        var collider = crate.GetComponent<BoxCollider>()!;
+        switch (way)
+        {
+            case "destroy object": crate.Destroy(crate.SceneObject); break;
+            case "deactivate object": crate.SceneObject.SetActive(false); break;
+            case "disable collider": collider.Enabled = false; break;
+            case "destroy collider": crate.Destroy(collider); break;
+            case "destroy body": crate.Destroy(crate); crate.Transform.Position = new Vector3(10f, 0.5f, 0f); break;
+        }
+        host.RunFor(0.5f);
+
+        Assert.Equal(new[] { "trigger enter Crate", "trigger exit Crate" }, volumeLog.Entries);
+    }
+
+    [Fact]
+    public void Two_static_colliders_never_report_and_triggers_follow_the_layer_matrix()
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        var overlapping = Trigger(host, new Vector3(0f, 0f, 0f), new Vector3(2f, 2f, 2f)).AddComponent<ContactLog>();
+        var ignored = Trigger(host, new Vector3(5f, 1f, 0f), new Vector3(2f, 2f, 2f), layer: 7).AddComponent<ContactLog>();
+        host.Engine.Physics.IgnoreLayerCollision(7, 0);
+        host.DynamicBox("Crate", new Vector3(5f, 0.5f, 0f), Vector3.One);
+
+        host.RunFor(1f);
+
+        Assert.Empty(overlapping.Entries);
+        Assert.Empty(ignored.Entries);
+    }
+
+    [Fact]
+    public void A_box_landing_on_the_floor_and_lifted_off_reports_collision_enter_and_exit_to_both()
+    {
+        var host = new HeadlessHost();
+        var floorLog = host.Floor().AddComponent<ContactLog>();
+        var crate = host.DynamicBox("Crate", new Vector3(0f, 2f, 0f), Vector3.One);
+        var crateLog = crate.SceneObject.AddComponent<ContactLog>();
+
+        host.RunFor(1.5f);
+        crate.AddForce(new Vector3(0f, 6f, 0f), ForceMode.VelocityChange);
+        host.RunFor(0.3f);
+
+        Assert.Equal(new[] { "collision enter Crate", "collision exit Crate" }, floorLog.Entries);
+        Assert.Equal(new[] { "collision enter Floor", "collision exit Floor" }, crateLog.Entries);
+        var landing = crateLog.Collisions[0];
+        Assert.Same(host.Engine.Physics, crate.Engine.Physics);
+        Assert.True(landing.Normal.Y > 0.99f, "the normal points from the floor up to the crate");
+        Assert.True(landing.RelativeVelocity.Y < -4f, "the crate hit the floor falling");
+        Assert.InRange(landing.Point.Y, -0.05f, 0.05f);
+        Assert.Null(landing.Rigidbody);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_other_behaviours_still_hear_of_the_contact()
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        var volume = Trigger(host, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        volume.AddComponent<Thrower>();
+        var log = volume.AddComponent<ContactLog>();
+        host.DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+
+        host.RunFor(0.3f);
+
+        Assert.Equal(new[] { "trigger enter Crate" }, log.Entries);
+        var error = Assert.Single(host.Errors);
+        Assert.Contains("Volume (Thrower.OnTriggerEnter) failed", error.Message);
+    }
+
+    private static SceneObject Trigger(HeadlessHost host, Vector3 center, Vector3 size, int layer = 0)
+    {
+        var volume = new SceneObject("Volume") { Layer = layer };
+        volume.Transform.Position = center;
+        volume.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        return host.Add(volume);
+    }
+
+    private sealed class Strider : Behaviour
+    {
+        protected internal override void Update() => GetComponent<CharacterController>()!.Move(new Vector3(3f * Engine.Time.DeltaTime, 0f, 0f));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+}
