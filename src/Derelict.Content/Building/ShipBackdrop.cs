@@ -13,8 +13,8 @@ public static class ShipBackdrop
 {
     private static readonly Vector3 Size = new(6f, 3.2f, 22f);
 
-    /// <summary>Adds the corridor, its light and fog, and the camera that looks down it.</summary>
-    public static void Build(Scene scene, Color lampColor, Color accentColor)
+    /// <summary>Adds the corridor, its light and fog, and (unless the scene has its own view) the camera that looks down it.</summary>
+    public static void Build(Scene scene, Color lampColor, Color accentColor, bool withViewer = true)
     {
         scene.Add(RoomBuilder.Atmosphere(fogDensity: 0.06f));
         var corridor = RoomBuilder.Room("Backdrop Corridor", new Vector3(0f, Size.Y / 2, -Size.Z / 2 + 3f), Size);
@@ -23,7 +23,7 @@ public static class ShipBackdrop
         Lamps(inside, lampColor, accentColor);
         Fittings(inside);
         scene.Add(corridor);
-        scene.Add(Viewer());
+        if (withViewer) scene.Add(Viewer());
     }
 
     private static void Lamps(SceneObject inside, Color lampColor, Color accentColor)

@@ -62,7 +62,7 @@ public sealed class SceneCatalogTests : IDisposable
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var type = component.GetType();
         var fields = type.GetFields(flags).Select(f => (Member: (MemberInfo)f, Value: f.GetValue(component)));
-        var properties = type.GetProperties(flags).Where(p => p.GetIndexParameters().Length == 0).Select(p => (Member: (MemberInfo)p, Value: p.GetValue(component)));
+        var properties = type.GetProperties(flags).Where(p => p.GetIndexParameters().Length == 0 && !p.PropertyType.IsByRefLike).Select(p => (Member: (MemberInfo)p, Value: p.GetValue(component)));
         return fields.Concat(properties)
             .Where(m => m.Member.GetCustomAttribute<ConfiguredAttribute>() is { Optional: false } && IsUnset(m.Value))
             .Select(m => m.Member.Name);

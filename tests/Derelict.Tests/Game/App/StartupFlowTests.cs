@@ -60,7 +60,10 @@ public sealed class StartupFlowTests : IDisposable
         _run.Host.Tap(card.CloseControl);
         _run.RunUntilShown(Scenes.SpaceShipScene);
         Assert.Equal(DataStatic.DifficultyHard, DataStatic.CurrentDifficulty);
-        _run.Tap("MainMenu");
+        var settings = _run.Object("Settings").GetComponent<Derelict.Platform.UI.Button>()!;
+        Assert.True(_run.Host.RunUntil(() => settings.IsUsable, 15f), "the player woke up and may open the settings");
+        _run.Tap("Settings");
+        _run.Tap("Main Menu");
         _run.RunUntilShown(Scenes.MainMenuScene);
 
         _run.Restart();

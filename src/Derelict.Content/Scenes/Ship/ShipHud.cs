@@ -1,0 +1,149 @@
+using System.Numerics;
+using Derelict.Content.Audio;
+using Derelict.Content.Look;
+using Derelict.Content.Templates;
+using Derelict.Game.App;
+using Derelict.Content.UI;
+using Derelict.Game.Interaction;
+using Derelict.Game.Menus;
+using Derelict.Game.Player;
+using Derelict.Platform.Audio;
+using Derelict.Platform.Core;
+using Derelict.Platform.UI;
+
+namespace Derelict.Content.Scenes.Ship;
+
+/// <summary>
+/// The ship scene's screen: hearts, settings, the prompt, the joystick and the in-game controls
+/// (hand, free hands, crouch, drink). The controls that only make sense at times start hidden.
+/// </summary>
+public static class ShipHud
+{
+    public const int SortOrder = 10;
+    public const int PanelSortOrder = 30;
+
+    /// <summary>Above the panels, so that the same button (and its key) closes what it opened.</summary>
+    public const int SettingsButtonSortOrder = 31;
+    public const float DrinkSeconds = 8f;
+    public const int DrinksAtStart = 2;
+
+    public static ShipHudParts Build()
+    {
+        var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
+        var heart = Hearts(canvas);
+        var prompt = Prompt(canvas);
+        var joystick = UiBuilder.Joystick(canvas, "Joystick", UIRect.Anchored(new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(210f, 210f)));
+        var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
+        var userInterface = controls.AddComponent(new UserInterface());
+        var hand = RoundButton(controls, "Hand", GameAction.Hand, "hand", new Vector2(-40f, -60f), 136f);
+        var handButton = hand.SceneObject.AddComponent(new HandButton());
+        hand.SceneObject.SetActive(false);
+        var freeHands = RoundButton(controls, "Free Hands", GameAction.FreeHands, "free_hands", new Vector2(-196f, -44f), 88f);
+        var removeButton = freeHands.SceneObject.AddComponent(new RemoveButton());
+        freeHands.SceneObject.SetActive(false);
+        var (crouch, crunch) = CrouchButton(controls);
+        var (drinkWidget, drink) = DrinkButtonWidget(controls);
+        var settingsCanvas = UiBuilder.Canvas("Settings Button", SettingsButtonSortOrder);
+        var settings = SettingsButton(settingsCanvas);
+        var container = UiBuilder.Canvas("Settings Layer", PanelSortOrder).AddComponent(new SettingContainer());
+        return new ShipHudParts(canvas, container.SceneObject, settingsCanvas, heart, prompt, joystick, userInterface, hand, handButton, freeHands, removeButton,
+            crouch, crunch, drinkWidget, drink, settings.button, settings.component);
+    }
+
+    private static Heart Hearts(SceneObject canvas)
+    {
+        var back = UiBuilder.Panel(canvas, "Hearts Back", UIRect.Anchored(Vector2.Zero, new Vector2(20f, 18f), new Vector2(176f, 56f)), Palette.Panel, 12f);
+        var picture = UiBuilder.Picture(back.SceneObject, "Hearts", UIRect.Stretch(8f), HudSprites.Hearts(3), Palette.Danger);
+        picture.RaycastTarget = false;
+        return picture.SceneObject.AddComponent(new Heart
+        {
+            _lastLive = new Sprite(HudSprites.Hearts(1)),
+            _midleLive = new Sprite(HudSprites.Hearts(2)),
+            _fullLive = new Sprite(HudSprites.Hearts(3)),
+        });
+    }
+
+    private static PromprtUI Prompt(SceneObject canvas)
+    {
+        var bg = UiBuilder.Panel(canvas, "Prompt", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(760f, 96f)), Palette.Panel, 14f);
+        bg.RaycastTarget = false;
+        var background = bg.SceneObject.AddComponent(new PromptBgImage());
+        var label = UiBuilder.Label(bg.SceneObject, "Text", UIRect.Stretch(18f), "", 28f);
+        var text = label.SceneObject.AddComponent(new PromptText());
+        return canvas.AddComponent(new PromprtUI { _promptBg = background, _promptText = text });
+    }
+
+    private static Button RoundButton(SceneObject parent, string name, GameAction action, string sprite, Vector2 position, float size)
+    {
+        var back = UiBuilder.Group(parent, name, UIRect.Anchored(Vector2.One, position, new Vector2(size, size)));
+        back.AddComponent(new Image { Color = Palette.Button.WithAlpha(0.85f), CornerRadius = size / 2 });
+        var button = back.AddComponent(new Button { NormalColor = Palette.Button.WithAlpha(0.85f), PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        back.AddComponent(new KeyBinding(action));
+        UiBuilder.Picture(back, "Icon", UIRect.Stretch(size * 0.2f), sprite, Palette.Text).RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>The crouch button shows the standing figure; each press swaps it for the crouching one and back.</summary>
+    private static (Button button, Crunch crunch) CrouchButton(SceneObject controls)
+    {
+        const float size = 88f;
+        var back = UiBuilder.Panel(controls, "Crouch Back", UIRect.Anchored(Vector2.One, new Vector2(-196f, -148f), new Vector2(size, size)), Palette.Button.WithAlpha(0.85f), size / 2);
+        back.RaycastTarget = false;
+        var icon = UiBuilder.Picture(back.SceneObject, "Crouch", UIRect.Stretch(size * 0.16f), "stand", Palette.Text);
+        var button = icon.SceneObject.AddComponent(new Button { NormalColor = Palette.Button, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        icon.SceneObject.AddComponent(new KeyBinding(GameAction.Crouch));
+        var crunch = icon.SceneObject.AddComponent(new Crunch { _imgChanget = new Sprite("crouch") });
+        return (button, crunch);
+    }
+
+    /// <summary>The drink button; its first label is the counter, so it comes before the icon.</summary>
+    private static (Button button, DrinkButton drink) DrinkButtonWidget(SceneObject controls)
+    {
+        const float size = 88f;
+        var back = UiBuilder.Group(controls, "Drink", UIRect.Anchored(Vector2.One, new Vector2(-60f, -222f), new Vector2(size, size)));
+        back.AddComponent(new Image { Color = Palette.Button.WithAlpha(0.85f), CornerRadius = size / 2 });
+        var button = back.AddComponent(new Button { NormalColor = Palette.Button.WithAlpha(0.85f), PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        back.AddComponent(new KeyBinding(GameAction.Drink));
+        var badge = UiBuilder.Panel(back, "Badge", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(38f, 38f), new Vector2(1f, 0f)), Palette.Warning, 19f);
+        badge.RaycastTarget = false;
+        UiBuilder.Label(badge.SceneObject, "Count", UIRect.Stretch(), "0", 24f, color: Palette.HazardDark);
+        UiBuilder.Picture(back, "Icon", UIRect.Stretch(size * 0.2f), "drink", Palette.Text).RaycastTarget = false;
+        return (button, back.AddComponent(new DrinkButton()));
+    }
+
+    /// <summary>A picture-only button, so hiding its image hides all of it.</summary>
+    private static (Button button, SettingGameButton component) SettingsButton(SceneObject canvas)
+    {
+        var icon = UiBuilder.Picture(canvas, "Settings", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-22f, 18f), new Vector2(64f, 64f)), "settings", Palette.Text);
+        icon.PreserveAspect = true;
+        var button = icon.SceneObject.AddComponent(new Button { NormalColor = Palette.Button, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        icon.SceneObject.AddComponent(new KeyBinding(GameAction.Settings));
+        return (button, icon.SceneObject.AddComponent(new SettingGameButton()));
+    }
+
+    /// <summary>Binds the HUD's buttons to the player they drive.</summary>
+    public static void Wire(ShipHudParts hud, PlayerParts player, GameSceneController sceneController)
+    {
+        hud.Hand.Click += player.Eyes.RunActivePlayer;
+        hud.RemoveButton._rightHandPlayer = player.Hand;
+        hud.FreeHands.Click += hud.RemoveButton.FreeHands;
+        hud.Crouch.Click += player.Fps.Crounch;
+        hud.Crouch.Click += hud.Crunch.ChangeImgState;
+        var click = hud.Canvas.GetComponent<AudioSource>() ?? hud.Canvas.AddComponent(new AudioSource());
+        var drink = hud.DrinkButton;
+        drink._timeOfAction = DrinkSeconds;
+        drink._count = DrinksAtStart;
+        drink._playerController = player.Hub;
+        drink._audioSource = click;
+        drink._audioClipDrink = SoundLibrary.Get(Sounds.Drink);
+        hud.Drink.Click += drink.StartPlayerDrink;
+        var settings = hud.SettingGameButton;
+        settings._settingPanelPrefab = SettingPanelTemplate.Template;
+        settings._controllerPlayer = player.Hub;
+        settings._settingContainer = hud.SettingsLayer.GetComponent<Game.Menus.SettingContainer>();
+        settings._audioSource = click;
+        settings._audioClip = SoundLibrary.Get(Sounds.UiClick);
+        settings._gameSceneController = sceneController;
+        hud.Settings.Click += settings.CheckAction;
+    }
+}

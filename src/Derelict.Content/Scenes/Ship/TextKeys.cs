@@ -1,0 +1,32 @@
+namespace Derelict.Content.Scenes.Ship;
+
+/// <summary>The localization keys of the ship HUD, its panels and the training deck.</summary>
+public static class TextKeys
+{
+    public const string Paused = "pause_title";
+    public const string Sensitivity = "look_sensitivity";
+    public const string MainMenu = "pause_main_menu";
+    public const string Close = "note_close";
+
+    public const string WakeHint = "wake_hint";
+    public const string NoteRead = "note_read";
+    public const string NoteText = "training_note_text";
+    public const string KitUsed = "kit_used";
+    public const string KitNotNeeded = "kit_not_needed";
+    public const string DrinkTaken = "drink_taken";
+    public const string ValveTurned = "valve_turned";
+    public const string ButtonPressed = "beacon_button_pressed";
+    public const string ButtonNeedsValve = "beacon_button_no_pressure";
+    public const string PipePartName = "item_pipe_part";
+    public const string PipePartFound = "pipe_part_found";
+    public const string PipeFitted = "pipe_part_fitted";
+    public const string CapsuleName = "item_power_capsule";
+    public const string CapsuleFound = "power_capsule_found";
+    public const string RackComplete = "capsule_rack_complete";
+    public const string RackIncomplete = "capsule_rack_incomplete";
+    public const string WrenchName = "item_wrench";
+    public const string WrenchFound = "wrench_found";
+    public const string ScrewOut = "screw_out";
+    public const string CratePushed = "crate_pushed";
+    public const string HeavyCratePushed = "heavy_crate_pushed";
+}

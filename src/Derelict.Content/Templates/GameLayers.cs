@@ -1,0 +1,25 @@
+using Derelict.Platform.Core;
+using Derelict.Platform.Physics;
+
+namespace Derelict.Content.Templates;
+
+/// <summary>The layers of the ship scene and the masks built from them.</summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+    public const int Player = 8;
+    public const int HeldItem = 9;
+
+    /// <summary>What the player stands on: the ship's own geometry.</summary>
+    public static readonly LayerMask Ground = LayerMask.Of(Default);
+
+    /// <summary>What the sight ray meets: everything but the player and what the player holds.</summary>
+    public static readonly LayerMask Sight = LayerMask.Everything.Without(Player).Without(HeldItem);
+
+    /// <summary>What the player holds touches nothing; the player's own bodies (the capsule, the death view) leave each other alone.</summary>
+    public static void ConfigurePhysics(PhysicsWorld physics)
+    {
+        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(HeldItem, layer);
+        physics.IgnoreLayerCollision(Player, Player);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Derelict.Content.Look;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Content.UI;
+using Derelict.Game.App;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
+using Derelict.Platform.UI;
+
+namespace Derelict.Content.Templates;
+
+/// <summary>The reading panel of a paper: a sheet with its text and a close button.</summary>
+public static class NotePanelTemplate
+{
+    public static readonly Template Template = new("Note Panel", Build);
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject("Note Panel");
+        root.AddComponent(UIRect.Stretch());
+        root.AddComponent(new Image { Color = Palette.Backdrop.WithAlpha(0.55f), RaycastTarget = false });
+        var note = root.AddComponent(new PhotoPass());
+        var sheet = UiBuilder.Panel(root, "Sheet", UIRect.Anchored(new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(560f, 440f)), Color.FromBytes(214, 206, 180), 6f).SceneObject;
+        UiBuilder.Panel(sheet, "Header", UIRect.Anchored(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 10f), new Vector2(0.5f, 0f)), Palette.HullAccent, 3f);
+        var text = UiBuilder.Label(sheet, "Text", UIRect.Stretch(36f), "", 30f, TextAnchor.UpperLeft, Palette.HazardDark);
+        text.SceneObject.AddComponent(new PassString());
+        var close = UiBuilder.Button(root, "Close", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(260f, 64f), new Vector2(0.5f, 1f)), "", 28f);
+        close.SceneObject.GetComponentInChildren<Text>()!.SceneObject.AddComponent(new LocalizedText { key = TextKeys.Close });
+        close.Click += note.CloseNote;
+        return root;
+    }
+}

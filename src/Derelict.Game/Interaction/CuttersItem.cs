@@ -1,0 +1,6 @@
+namespace Derelict.Game.Interaction;
+
+/// <summary>A kind of carriable; it behaves as any other.</summary>
+public sealed class CuttersItem : PicableItem
+{
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Derelict.Content.Scenes;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Game.App;
+using Derelict.Game.Interaction;
+using Derelict.Game.Player;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Rendering;
+using Derelict.Tests.Game;
+
+namespace Derelict.Tests.Content.Scenes.Ship;
+
+/// <summary>The ship scene played on the training deck as a new player would, by looking at things and tapping the hand button.</summary>
+[Collection(DataStaticCollection.Name)]
+public sealed class TrainingDeckTests : IDisposable
+{
+    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
+    private readonly HeadlessHost _host;
+    private readonly LocalizationManager _language;
+
+    public TrainingDeckTests()
+    {
+        _host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        _host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        _language = _host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());
+        _language.LoadLocalizedText("EN");
+        _host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
+    }
+
+    public void Dispose() => _dataStatic.Dispose();
+
+    private ControllerPlayer Hub => _host.Engine.FindComponent<ControllerPlayer>()!;
+    private EyesPlayer Eyes => Hub.GetEyesPlayer()!;
+    private PromprtUI Prompt => _host.Engine.FindComponent<PromprtUI>()!;
+    private string Text(string key) => _language.GetLocalizedValue(key);
+
+    private SceneObject Named(string name) =>
+        _host.Engine.Scenes.ActiveScene.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
+
+    private T Item<T>(string name) where T : class => Named(name).GetComponent<T>()!;
+
+    private void WakeUp() => Assert.True(_host.RunUntil(() => Hub.GetStatePlayer()!._visiblePlayer, 15f), "the first life began");
+
+    /// <summary>Stands the player at a spot of the deck and turns the view to look at an object's centre.</summary>
+    private void LookAt(string name, float standX, float standZ)
+    {
+        var target = Named(name);
+        Hub.GetFPSPlayer()!.PortingPlayer(SpaceShipScene.TrainingDeckOrigin + new Vector3(standX, 0.05f, standZ), true);
+        _host.Step(3);
+        var centre = target.Transform.Position;
+        var gap = centre - Eyes.Transform.Position;
+        Hub.Transform.Rotation = Transform.LookRotation(gap with { Y = 0f }, Vector3.UnitY);
+        var pitch = MathF.Atan2(gap.Y, new Vector2(gap.X, gap.Z).Length());
+        Eyes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        _host.Step();
+        Assert.True(Eyes.GetSeeItem()?.SceneObject == target, $"'{name}' is in sight from ({standX}, {standZ}); seen: {Eyes.GetSeeItem()?.SceneObject.Name ?? "nothing"}");
+    }
+
+    private void Tap()
+    {
+        var hand = _host.Engine.FindComponent<HandButton>()!.SceneObject;
+        _host.Tap(hand);
+        _host.Step();
+    }
+
+    private void WaitForPrompt() => Assert.True(_host.RunUntil(() => !Prompt._isBloked, 10f));
+
+    [Fact]
+    public void ThePlayerWakesUpInTheQuartersAndIsToldWhereToStart()
+    {
+        var wakeup = _host.Engine.FindComponent<WakeupCameraPlayer>()!.SceneObject;
+
+        WakeUp();
+        _host.Step(2);
+
+        Assert.True(wakeup.IsDestroyed);
+        Assert.False(Hub.GetFPSPlayer()!._isBlockPlayer);
+        Assert.Equal(Text(TextKeys.WakeHint), Prompt._textField!.Content);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void EveryFixtureOfTheDeckCanBeReachedAndDoesItsJob()
+    {
+        WakeUp();
+        WaitForPrompt();
+
+        LookAt("Note", 2.4f, -1.9f);
+        Tap();
+        Assert.NotNull(_host.Engine.FindComponent<Note>());
+        Tap();
+        Assert.Null(_host.Engine.FindComponent<Note>());
+
+        WaitForPrompt();
+        LookAt("Push Button", 27f, -3.1f);
+        Tap();
+        Assert.Equal(Text(TextKeys.ButtonNeedsValve), Prompt._textField!.Content);
+        WaitForPrompt();
+        LookAt("Valve", 23f, -3.4f);
+        Tap();
+        Assert.True(_host.RunUntil(() => Item<RotateHandlerItem>("Valve").IsOpen(), 3f));
+        Assert.Equal("VALVE OPEN", Named("Valve Monitor").GetComponentInChildren<Derelict.Platform.UI.Text>()!.Content);
+        _host.Step();
+        WaitForPrompt();
+        LookAt("Push Button", 27f, -3.1f);
+        Tap();
+        Assert.True(Named("Beacon").GetComponentInChildren<Light>()!.Enabled);
+
+        LookAt("Pipe Part", 21.3f, 2.7f);
+        Tap();
+        WaitForPrompt();
+        LookAt("Pipe Coupling", 29.6f, -1.5f);
+        Tap();
+        Assert.True(Item<TakerItem>("Pipe Coupling").IsInserted());
+
+        LookAt("Capsule A", 22.4f, 2.7f);
+        Tap();
+        WaitForPrompt();
+        LookAt("Capsule Slot 1", 29.4f, 1.8f);
+        Tap();
+        Assert.True(Item<TakerItem>("Capsule Slot 1").IsInserted());
+
+        LookAt("Wrench", 12.2f, 9.7f);
+        Tap();
+        foreach (var screw in new[] { "Screw 1", "Screw 2", "Screw 3" })
+        {
+            WaitForPrompt();
+            LookAt(screw, 9.5f, 8f);
+            Tap();
+        }
+        Assert.True(_host.RunUntil(() => Named("Screwed Box").GetComponentInChildren<CapScrewItem>() is null, 5f), "the cover fell off and is gone");
+        WaitForPrompt();
+        LookAt("Capsule B", 9.5f, 8f);
+        Tap();
+        WaitForPrompt();
+        LookAt("Capsule Slot 2", 29.4f, 2.6f);
+        Tap();
+        Assert.True(Item<PolyItemsController>("Capsule Rack").IsOnElementWithoutTips());
+        Assert.Equal(Text(TextKeys.RackComplete), Prompt._textField!.Content);
+
+        WaitForPrompt();
+        var light = Item<Stairs>("Light Crate");
+        LookAt("Light Crate", 10f, 3.3f);
+        Tap();
+        Assert.True(_host.RunUntil(() => !light.IsBlockedItem, 5f));
+        Assert.True(light._wasMoviement);
+        var heavy = Item<Stairs>("Heavy Crate");
+        var before = heavy.Transform.Position;
+        LookAt("Heavy Crate", 15.6f, 2.6f);
+        Tap();
+        Assert.True(_host.RunUntil(() => !heavy.IsBlockedItem, 5f));
+        Assert.True(heavy.Transform.Position.Z > before.Z);
+
+        WaitForPrompt();
+        LookAt("Drink Can", 3.4f, 2.7f);
+        Tap();
+        Assert.Equal("3", _host.Engine.FindComponent<DrinkButton>()!._drinkCountTxt!.Content);
+        WaitForPrompt();
+        LookAt("First-Aid Kit", -2.2f, 2.8f);
+        Tap();
+        Assert.Equal(Text(TextKeys.KitNotNeeded), Prompt._textField!.Content);
+        Assert.Empty(_host.Errors);
+    }
+}
