@@ -32,6 +32,7 @@ public static class ShipHud
         var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
         var heart = Hearts(canvas);
         var prompt = Prompt(canvas);
+        Crosshair(canvas);
         var joystick = UiBuilder.Joystick(canvas, "Joystick", UIRect.Anchored(new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(210f, 210f)));
         var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
         var userInterface = controls.AddComponent(new UserInterface());
@@ -62,6 +63,10 @@ public static class ShipHud
             _fullLive = new Sprite(HudSprites.Hearts(3)),
         });
     }
+
+    /// <summary>A small dot at the centre of the view, where the sight ray points.</summary>
+    private static void Crosshair(SceneObject canvas) =>
+        UiBuilder.Panel(canvas, "Crosshair", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(8f, 8f)), Palette.Text.WithAlpha(0.7f), 4f).RaycastTarget = false;
 
     private static PromprtUI Prompt(SceneObject canvas)
     {

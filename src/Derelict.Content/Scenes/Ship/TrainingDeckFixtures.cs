@@ -37,7 +37,7 @@ internal static class TrainingDeckFixtures
 
     private static void Quarters(SceneObject deck, ShipHudParts hud, PlayerParts player, Func<string, string> localize)
     {
-        var note = Fixture(deck, "Note", new Vector3(2.4f, 0.8f, -3.0f), new Vector3(0.34f, 0.06f, 0.44f),
+        var note = Fixture(deck, "Note", new Vector3(2.4f, 0.8f, -3.0f), new Vector3(0.36f, 0.12f, 0.46f),
             new NotePaper { _notePrefab = NotePanelTemplate.Template, _parentForNote = hud.SettingsLayer, _fps = player.Fps, SuccessTipsKey = TextKeys.NoteRead },
             hud.Prompt, Sounds.PickUp, failSound: null);
         note.SetText(localize(TextKeys.NoteText));
