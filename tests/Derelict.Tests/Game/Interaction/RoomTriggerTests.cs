@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
 using Derelict.Platform.Physics;
+using Derelict.Platform.Rendering;
 using Derelict.Tests.Game.Player;
 
 namespace Derelict.Tests.Game.Interaction;
@@ -111,5 +112,24 @@ public class RoomTriggerTests
         Assert.False(shared.IsDestroyed);
         Assert.Equal(["enter"], bay.Events);
         Assert.Equal(["enter"], deck.Events);
+    }
+
+    [Fact]
+    public void ARoomsLampsComeUpWhileThePlayerIsInAndDimWhenThePlayerDies()
+    {
+        var rig = new PlayerRig();
+        var room = new Room(rig, "Bay");
+        var lamp = new SceneObject("Lamp").AddComponent(new Light { Intensity = 5f });
+        rig.Host.Add(lamp.SceneObject);
+        rig.Host.Add(new SceneObject("Lights")).AddComponent(new RoomLights { _room = room.Relay, _lights = [lamp], _onIntensity = 2f, _standbyIntensity = 0.25f });
+        Volume(rig, Inside, new EnterRoomTrigger { _dependComponents = [room.Relay] });
+        Volume(rig, Outside, new ExitRoomTrigger { _dependComponents = [room.Relay], _controllerPlayer = rig.Hub });
+        Assert.Equal(0.25f, lamp.Intensity);
+
+        WalkTo(rig, Inside);
+        Assert.Equal(2f, lamp.Intensity);
+        rig.Hub.KillPlayer();
+
+        Assert.Equal(0.25f, lamp.Intensity);
     }
 }
