@@ -28,8 +28,10 @@ public static class ShipBackdrop
 
     private static void Lamps(SceneObject inside, Color lampColor, Color accentColor)
     {
-        for (var i = 0; i < 4; i++)
-            RoomBuilder.CeilingLamp(inside, $"Lamp {i}", new Vector3(0f, Size.Y - 0.06f, 8f - i * 5.5f), lampColor, 1.3f, 7f);
+        // Ceiling lamps only above and behind the camera: further down the corridor they would run through the menu's words.
+        RoomBuilder.CeilingLamp(inside, "Lamp Near", new Vector3(0f, Size.Y - 0.06f, 0.4f), lampColor, 1.5f, 9f);
+        RoomBuilder.CeilingLamp(inside, "Lamp Behind", new Vector3(0f, Size.Y - 0.06f, 4.5f), lampColor, 1.2f, 8f);
+        RoomBuilder.WallLight(inside, "Door Lamp", new Vector3(0f, 2.7f, -Size.Z / 2 + 3.3f), Vector3.UnitZ, Palette.Warning, 1.2f, 6f);
         for (var i = 0; i < 3; i++)
         {
             var z = 5.5f - i * 6f;

@@ -28,6 +28,7 @@ public sealed class TouchMapper : IInputSource
     private readonly Engine _engine;
     private readonly Func<DeviceFrame> _read;
     private readonly Dictionary<GameAction, Vector2> _pressedActions = new();
+    private readonly HashSet<GameAction> _swallowed = new();
     private bool _mouseDown;
     private Vector2 _mousePosition;
     private Vector2? _joystickFinger;
@@ -120,12 +121,25 @@ public sealed class TouchMapper : IInputSource
             if (!held) _pressedActions.Remove(action);
             return;
         }
-        if (!held || KeyBinding.Find(_engine, action) is not { } button) return;
+        if (!held)
+        {
+            _swallowed.Remove(action);
+            return;
+        }
+        if (_swallowed.Contains(action) || BacksOutOfAdvert(action) || KeyBinding.Find(_engine, action) is not { } button) return;
         var canvas = button.GetComponentInParent<Canvas>();
         if (canvas is null) return;
         position = canvas.ReferenceToScreen(button.GetComponent<UIRect>()!.Rect.Center);
         _pressedActions[action] = position;
         input.AddTouch(new Touch(finger, TouchPhase.Began, position, Vector2.Zero));
+    }
+
+    /// <summary>The settings key (Esc, Start) first closes an advert on screen; that press then does nothing else.</summary>
+    private bool BacksOutOfAdvert(GameAction action)
+    {
+        if (action != GameAction.Settings || !_engine.Ads.Back()) return false;
+        _swallowed.Add(action);
+        return true;
     }
 
     /// <summary>The on-screen joystick's centre and reach in window pixels, or a spot in the left quarter when none shows.</summary>

@@ -24,6 +24,18 @@ internal sealed class SceneInventory
 
     internal static IEnumerable<string> SceneNames => SceneCatalog.BuildList.Select(s => s.Name);
 
+    /// <summary>Every scene at a wide and a narrow window, for checks of the layout.</summary>
+    public static TheoryData<string, int> ScenesAndWidths()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var scene in SceneNames)
+        {
+            data.Add(scene, 1280);
+            data.Add(scene, 960);
+        }
+        return data;
+    }
+
     internal static SceneInventory Load(string name, int width = 1280, int height = 720) => new(name, width, height);
 
     internal IEnumerable<T> All<T>() where T : class => Scene.Roots.SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true));

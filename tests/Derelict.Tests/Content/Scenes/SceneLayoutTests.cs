@@ -13,19 +13,8 @@ public sealed class SceneLayoutTests : IDisposable
 
     public void Dispose() => _dataStatic.Dispose();
 
-    public static TheoryData<string, int> ScenesAndWidths()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var scene in SceneInventory.SceneNames)
-        {
-            data.Add(scene, 1280);
-            data.Add(scene, 960);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(ScenesAndWidths))]
+    [MemberData(nameof(SceneInventory.ScenesAndWidths), MemberType = typeof(SceneInventory))]
     public void No_control_covers_another_or_sits_under_the_banner(string scene, int windowWidth)
     {
         var inventory = SceneInventory.Load(scene, windowWidth, 720);

@@ -25,19 +25,8 @@ public sealed class SceneTextTests : IDisposable
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
-    public static TheoryData<string, int> ScenesAndWidths()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var scene in SceneInventory.SceneNames)
-        {
-            data.Add(scene, 1280);
-            data.Add(scene, 960);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(ScenesAndWidths))]
+    [MemberData(nameof(SceneInventory.ScenesAndWidths), MemberType = typeof(SceneInventory))]
     public void Every_text_fits_its_box_in_every_language(string scene, int windowWidth)
     {
         var inventory = SceneInventory.Load(scene, windowWidth, 720);

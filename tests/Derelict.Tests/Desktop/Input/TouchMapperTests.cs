@@ -1,3 +1,4 @@
+using Derelict.Platform.Ads;
 using System.Numerics;
 using Derelict.Desktop.Input;
 using Derelict.Platform.Core;
@@ -46,9 +47,14 @@ public class TouchMapperTests
 
         public Touch Step(DeviceFrame frame)
         {
+            Feed(frame);
+            return Assert.Single(Touches);
+        }
+
+        public void Feed(DeviceFrame frame)
+        {
             _frames.Enqueue(frame with { ScreenSize = Screen });
             Host.Step();
-            return Assert.Single(Touches);
         }
     }
 
@@ -140,6 +146,36 @@ public class TouchMapperTests
         var frame = new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.Hand, GameAction.Drink } };
         f.Step(frame with { LeftButton = true });
         Assert.Equal(TouchMapper.MouseFinger, Assert.Single(f.Touches).FingerId);
+    }
+
+    [Fact]
+    public void The_settings_key_first_closes_an_advert_on_screen_and_only_a_later_press_reaches_the_settings_button()
+    {
+        var f = new Fixture();
+        var settings = f.Hand.SceneObject.Transform.Parent!.SceneObject.CreateChild("Settings");
+        settings.AddComponent(UIRect.Anchored(Vector2.Zero, new Vector2(1180, 20), new Vector2(80, 80), Vector2.Zero));
+        settings.AddComponent(new Image());
+        settings.AddComponent(new KeyBinding(GameAction.Settings));
+        var opened = 0;
+        settings.AddComponent(new Button()).Click += () => opened++;
+        var advert = f.Host.Engine.Ads.CreateInterstitial("unit");
+        advert.LoadAd(new AdRequest());
+        Assert.True(f.Host.RunUntil(advert.IsLoaded, 2f));
+        advert.Show();
+        f.Host.RunFor(3.1f);
+
+        var esc = new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.Settings } };
+        f.Feed(esc);
+        f.Feed(esc);
+        Assert.Empty(f.Touches);
+        f.Feed(new DeviceFrame());
+        f.Host.Step(2);
+        Assert.Null(f.Host.Engine.Ads.Showing);
+        Assert.Equal(0, opened);
+
+        f.Feed(esc);
+        f.Feed(new DeviceFrame());
+        Assert.Equal(1, opened);
     }
 
     public sealed class PressLog : Component, IPointerDownHandler, IPointerUpHandler
