@@ -9,7 +9,7 @@ public sealed class RoomLights : Behaviour
     [Configured] internal TriggerDependComponent? _room;
     [Configured] internal Light[] _lights = [];
     [Configured] internal float _onIntensity = 1.6f;
-    [Configured] internal float _standbyIntensity = 0.35f;
+    [Configured] internal float _standbyIntensity = 0.6f;
 
     protected override void Awake()
     {

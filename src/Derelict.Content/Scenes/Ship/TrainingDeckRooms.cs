@@ -97,8 +97,22 @@ internal static class TrainingDeckRooms
         DeckBuilder.WallAlongZ(room, "Wall W", HoldMin.X, HoldMin.Y, HoldMax.Y, wall);
         DeckBuilder.WallAlongZ(room, "Wall E", HoldMax.X, HoldMin.Y, HoldMax.Y, wall);
         RoomBuilder.Box(room, "Stripe", new Vector3(13f, 0.005f, 8.6f), new Vector3(9.4f, 0.01f, 0.3f), ShipMaterials.HazardStripes());
+        CargoStack(room, new Vector3(17.1f, 0f, 10.6f));
+        CargoStack(room, new Vector3(9.0f, 0f, 10.6f));
+        DeckBuilder.Solid(room, "Rack", new Vector3(17.6f, 1.2f, 7.6f), new Vector3(0.6f, 2.4f, 2.2f), ShipMaterials.Machinery());
+        for (var i = 0; i < 3; i++)
+            RoomBuilder.Box(room, $"Rack Crate {i}", new Vector3(17.55f, 0.5f + i * 0.8f, 7.6f), new Vector3(0.5f, 0.5f, 1.6f), ShipMaterials.Cargo());
+        RoomBuilder.Pipe(room, "Pipe", new Vector3(HoldMin.X + 0.2f, 2.7f, HoldMax.Y - 0.25f), new Vector3(HoldMax.X - 0.2f, 2.7f, HoldMax.Y - 0.25f), 0.16f, ShipMaterials.Copper());
         return new[] { new Vector3(10.5f, 0f, 5f), new Vector3(15.5f, 0f, 5f), new Vector3(13f, 0f, 9.5f) }
             .Select((p, i) => RoomBuilder.CeilingLamp(room, $"Lamp {i}", p with { Y = DeckBuilder.Height - 0.05f }, Palette.LampWarm, 1.5f, 8f)).ToArray();
+    }
+
+    /// <summary>Two crates on a pallet and a third on top, in a corner of the hold.</summary>
+    private static void CargoStack(SceneObject room, Vector3 at)
+    {
+        DeckBuilder.Solid(room, "Pallet", at + new Vector3(0f, 0.06f, 0f), new Vector3(1.5f, 0.12f, 1.2f), ShipMaterials.Machinery());
+        DeckBuilder.Solid(room, "Cargo Low", at + new Vector3(0f, 0.52f, 0f), new Vector3(1.4f, 0.8f, 1.1f), ShipMaterials.Cargo());
+        DeckBuilder.Solid(room, "Cargo High", at + new Vector3(0.1f, 1.22f, 0.05f), new Vector3(0.9f, 0.6f, 0.8f), ShipMaterials.HazardStripes());
     }
 
     private static TriggerDependComponent RoomRelay(SceneObject deck, string name, Light[] lights, Vector3 at)
