@@ -9,6 +9,7 @@ public static class Program
         ["deck"] = Physics.DeckBenchmark.Run,
         ["render"] = Rendering.RenderBenchmark.Run,
         ["sounds"] = Content.SoundsBenchmark.Run,
+        ["ship"] = Content.ShipBenchmark.Run,
     };
 
     public static int Main(string[] args)
