@@ -32,10 +32,10 @@ public static class ShipHud
         var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
         var heart = Hearts(canvas);
         var prompt = Prompt(canvas);
-        Crosshair(canvas);
         var joystick = UiBuilder.Joystick(canvas, "Joystick", UIRect.Anchored(new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(210f, 210f)));
         var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
         var userInterface = controls.AddComponent(new UserInterface());
+        Crosshair(controls);
         var hand = RoundButton(controls, "Hand", GameAction.Hand, "hand", new Vector2(-40f, -60f), 136f);
         var handButton = hand.SceneObject.AddComponent(new HandButton());
         hand.SceneObject.SetActive(false);
@@ -64,9 +64,9 @@ public static class ShipHud
         });
     }
 
-    /// <summary>A small dot at the centre of the view, where the sight ray points.</summary>
-    private static void Crosshair(SceneObject canvas) =>
-        UiBuilder.Panel(canvas, "Crosshair", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(8f, 8f)), Palette.Text.WithAlpha(0.7f), 4f).RaycastTarget = false;
+    /// <summary>A small dot at the centre of the view, where the sight ray points; it goes with the controls.</summary>
+    private static void Crosshair(SceneObject controls) =>
+        UiBuilder.Panel(controls, "Crosshair", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(8f, 8f)), Palette.Text.WithAlpha(0.7f), 4f).RaycastTarget = false;
 
     private static PromprtUI Prompt(SceneObject canvas)
     {
