@@ -30,7 +30,8 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return ExitOk;
         }
-        if (DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) is { } reason)
+        using var display = DisplayCheck.Open(Environment.GetEnvironmentVariable, out var reason);
+        if (display is null)
         {
             Console.Error.WriteLine($"Derelict: {reason}.");
             return ExitFailure;

@@ -5,26 +5,44 @@ namespace Derelict.Desktop.Hosting;
 /// <summary>
 /// Tells, before any window is tried, whether there is an X display to open one on. Raylib's window
 /// layer crashes the process when the display cannot be reached, so the game asks the X server first.
+/// The probe's connection stays open while the game runs: closing the server's only client makes
+/// an X server reset itself, and a window opened during the reset fails.
 /// </summary>
-internal static partial class DisplayCheck
+internal sealed partial class DisplayCheck : IDisposable
 {
-    /// <summary>Null when the display can be opened; otherwise the reason it cannot.</summary>
-    public static string? MissingDisplayReason(Func<string, string?> environment)
+    private nint _connection;
+
+    private DisplayCheck(nint connection) => _connection = connection;
+
+    /// <summary>A held connection when the display can be opened; otherwise null and the reason it cannot.</summary>
+    public static DisplayCheck? Open(Func<string, string?> environment, out string reason)
     {
+        reason = "";
         var display = environment("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))
-            return "no display to open a window on (DISPLAY is not set)";
+        {
+            reason = "no display to open a window on (DISPLAY is not set)";
+            return null;
+        }
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection == 0) return $"cannot reach the display '{display}'";
-            XCloseDisplay(connection);
+            if (connection != 0) return new DisplayCheck(connection);
+            reason = $"cannot reach the display '{display}'";
             return null;
         }
         catch (DllNotFoundException)
         {
-            return "the X11 library (libX11.so.6) is not installed, so no window can be opened";
+            reason = "the X11 library (libX11.so.6) is not installed, so no window can be opened";
+            return null;
         }
+    }
+
+    public void Dispose()
+    {
+        if (_connection == 0) return;
+        XCloseDisplay(_connection);
+        _connection = 0;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.UI;
@@ -16,6 +17,9 @@ public sealed class SceneFrame
 {
     public const int ScreenSortOrder = 0;
     public const int LoadingSortOrder = 100;
+
+    /// <summary>How long a menu's loading panel stays after the menu has started.</summary>
+    public const float MenuDelayLoading = 0.25f;
 
     private static readonly Color Opaque = Palette.Backdrop.WithAlpha(1f);
 
@@ -36,6 +40,14 @@ public sealed class SceneFrame
     public SceneObject ControllerObject { get; }
     public SceneController Controller { get; }
     public SceneObject LoadingPanel { get; }
+
+    /// <summary>The frame of a menu screen, over the dim ship corridor that every menu shares.</summary>
+    public static SceneFrame Menu(Scene scene)
+    {
+        var frame = Build<SceneController>(scene, MenuDelayLoading);
+        ShipBackdrop.Build(scene, Palette.LampCold, Palette.Accent);
+        return frame;
+    }
 
     /// <summary>Builds the frame into the scene; <paramref name="withLoadingText"/> false for a scene that has no words yet.</summary>
     public static SceneFrame Build<TController>(Scene scene, float timeDelayLoading, bool opaqueScreen = true, bool withLoadingText = true)

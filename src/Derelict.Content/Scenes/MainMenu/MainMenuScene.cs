@@ -1,4 +1,3 @@
-using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
@@ -24,8 +23,7 @@ public sealed class MainMenuScene : SceneDefinition
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        var frame = SceneFrame.Build<SceneController>(scene, 0.25f);
-        ShipBackdrop.Build(scene, Palette.LampCold, Palette.Accent);
+        var frame = SceneFrame.Menu(scene);
         frame.AddInterstitial();
         frame.AddBanner();
         yield return 0.5f;

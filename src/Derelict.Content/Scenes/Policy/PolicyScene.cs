@@ -1,4 +1,3 @@
-using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
@@ -18,8 +17,7 @@ public sealed class PolicyScene : SceneDefinition
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        var frame = SceneFrame.Build<SceneController>(scene, 0.25f);
-        ShipBackdrop.Build(scene, Palette.LampCold, Palette.Accent);
+        var frame = SceneFrame.Menu(scene);
         yield return 0.5f;
         var screen = frame.Screen;
         frame.Title("policy_title", 60f, 44f);

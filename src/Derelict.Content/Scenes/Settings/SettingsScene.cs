@@ -1,4 +1,3 @@
-using Derelict.Content.Building;
 using Derelict.Content.Audio;
 using System.Numerics;
 using Derelict.Content.Look;
@@ -27,8 +26,7 @@ public sealed class SettingsScene : SceneDefinition
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        var frame = SceneFrame.Build<SceneController>(scene, 0.25f);
-        ShipBackdrop.Build(scene, Palette.LampCold, Palette.Accent);
+        var frame = SceneFrame.Menu(scene);
         frame.AddBanner();
         yield return 0.3f;
         var screen = frame.Screen;

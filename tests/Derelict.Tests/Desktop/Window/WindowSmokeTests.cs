@@ -13,7 +13,7 @@ public class WindowSmokeTests : IDisposable
         var shot = Path.Combine(_folder, "showcase.png");
         var prefs = Path.Combine(_folder, "prefs.json");
         var (code, _, errors) = GameProcess.Run(new[] { "--scene", "Showcase", "--prefs", prefs, "--screenshot", shot, "--after", "2" });
-        Assert.True(code == 0, errors);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColors() > 100, $"only {image.DistinctColors()} colours");
@@ -25,7 +25,7 @@ public class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "small.png");
         var (code, _, errors) = GameProcess.Run(new[] { "--size", "640x400", "--prefs", Path.Combine(_folder, "p.json"), "--screenshot", shot, "--after", "0.5" });
-        Assert.True(code == 0, errors);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
         var image = PngImage.Read(shot);
         Assert.Equal((640, 400), (image.Width, image.Height));
     }
