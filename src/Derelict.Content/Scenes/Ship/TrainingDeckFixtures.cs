@@ -44,7 +44,7 @@ internal static class TrainingDeckFixtures
         Part(note.SceneObject, "Paper", Mesh.Box, Vector3.Zero, new Vector3(0.3f, 0.01f, 0.4f), new Material { Name = "Paper", Color = Color.FromBytes(214, 206, 180) });
         HighlightTemplate.Template.Build().Transform.SetParent(note.Transform, false);
 
-        var kit = Fixture(deck, "First-Aid Kit", new Vector3(-2.2f, 1.35f, 3.85f), new Vector3(0.56f, 0.4f, 0.2f),
+        var kit = Fixture(deck, "First-Aid Kit", new Vector3(-2.95f, 1.35f, 3.85f), new Vector3(0.56f, 0.4f, 0.2f),
             new MidicAidKitItem
             {
                 _heartPlayer = player.Heart, _heartPlus = HeartPlusTemplate.Template, _particalCameraSpawner = player.EffectAnchor,
@@ -53,7 +53,6 @@ internal static class TrainingDeckFixtures
         Part(kit.SceneObject, "Case", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.36f, 0.14f), new Material { Name = "Kit", Color = Color.FromBytes(226, 230, 232) });
         Part(kit.SceneObject, "Cross H", Mesh.Box, new Vector3(0f, 0f, -0.075f), new Vector3(0.22f, 0.07f, 0.01f), ShipMaterials.Lamp(Palette.Danger, 0.8f));
         Part(kit.SceneObject, "Cross V", Mesh.Box, new Vector3(0f, 0f, -0.075f), new Vector3(0.07f, 0.22f, 0.01f), ShipMaterials.Lamp(Palette.Danger, 0.8f));
-        kit.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
         var drink = Fixture(deck, "Drink Can", new Vector3(3.4f, 1.22f, 3.78f), new Vector3(0.16f, 0.2f, 0.16f),
             new DrinkItem { _drinkButton = hud.DrinkButton, SuccessTipsKey = TextKeys.DrinkTaken, _isRemovedAfterUse = true }, hud.Prompt, Sounds.PickUp, failSound: null);

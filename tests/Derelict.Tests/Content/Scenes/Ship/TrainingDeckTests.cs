@@ -157,7 +157,7 @@ public sealed class TrainingDeckTests : IDisposable
         Tap();
         Assert.Equal("3", _host.Engine.FindComponent<DrinkButton>()!._drinkCountTxt!.Content);
         WaitForPrompt();
-        LookAt("First-Aid Kit", -2.2f, 2.8f);
+        LookAt("First-Aid Kit", -2.95f, 2.8f);
         Tap();
         Assert.Equal(Text(TextKeys.KitNotNeeded), Prompt._textField!.Content);
         Assert.Empty(_host.Errors);
