@@ -46,7 +46,9 @@ internal sealed class ControlsOverlay
         var textX = MathF.Max(210f * scale, keys.Max(k => _fonts.Measure(k, size)) + 30f * scale);
         var rows = Rows.Select((r, i) => (Keys: keys[i], Lines: Layout(translate(r.TextKey) ?? r.English, panelWidth - textX - 36f * scale, size))).ToArray();
         var lineCount = rows.Sum(r => r.Lines.Count);
-        var panel = new Rectangle(width / 2f - panelWidth / 2f, 14f * scale, panelWidth, line * (lineCount + 1.6f));
+        // At the bottom, between the joystick and the buttons: the prompt strip at the top stays readable.
+        var panelHeight = line * (lineCount + 1.6f);
+        var panel = new Rectangle(width / 2f - panelWidth / 2f, height - panelHeight - 14f * scale, panelWidth, panelHeight);
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, new Color(8, 12, 18, 225));
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 8, MathF.Max(1f, scale), new Color(84, 214, 230, 150));
         var x = panel.X + 18f * scale;
