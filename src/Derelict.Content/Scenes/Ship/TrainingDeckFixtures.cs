@@ -145,7 +145,8 @@ internal static class TrainingDeckFixtures
             new WrenchItem { NameItemKey = TextKeys.WrenchName, SuccessTipsKey = TextKeys.WrenchFound, PositionItemInHand = new Vector3(0f, 0f, 0f), RotateItemInHand = new Vector3(10f, 80f, 0f) },
             prompt, wrench =>
             {
-                Part(wrench, "Handle", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.04f, 0.05f), ShipMaterials.Machinery());
+                // Bright steel: a handle in the workbench's own grey vanishes against it.
+                Part(wrench, "Handle", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.04f, 0.05f), new Material { Name = "Steel", Color = Color.FromBytes(200, 206, 212), Shininess = 0.7f });
                 Part(wrench, "Jaw", Mesh.Box, new Vector3(0.19f, 0f, 0f), new Vector3(0.07f, 0.05f, 0.11f), ShipMaterials.Copper());
             });
     }
