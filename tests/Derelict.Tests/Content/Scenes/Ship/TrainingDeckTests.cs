@@ -144,6 +144,10 @@ public sealed class TrainingDeckTests : IDisposable
         LookAt("Pipe Part", 21.3f, 2.7f);
         Tap();
         WaitForPrompt();
+        LookAt("Capsule Slot 1", 29.4f, 1.8f);
+        Tap();
+        Assert.Equal("I need a power capsule.", Prompt._textField!.Content);
+        WaitForPrompt();
         LookAt("Pipe Coupling", 29.6f, -1.5f);
         Tap();
         Assert.True(Item<TakerItem>("Pipe Coupling").IsInserted());
