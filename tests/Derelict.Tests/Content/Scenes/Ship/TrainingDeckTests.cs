@@ -146,7 +146,7 @@ public sealed class TrainingDeckTests : IDisposable
         WaitForPrompt();
         LookAt("Capsule Slot 1", 29.4f, 1.8f);
         Tap();
-        Assert.Equal("I need a power capsule.", Prompt._textField!.Content);
+        Assert.Equal("I need the cyan power capsule.", Prompt._textField!.Content);
         WaitForPrompt();
         LookAt("Pipe Coupling", 29.6f, -1.5f);
         Tap();
