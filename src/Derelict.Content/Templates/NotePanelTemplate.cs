@@ -20,8 +20,9 @@ public static class NotePanelTemplate
         root.AddComponent(UIRect.Stretch());
         root.AddComponent(new Image { Color = Palette.Backdrop.WithAlpha(0.55f), RaycastTarget = false });
         var note = root.AddComponent(new PhotoPass());
-        var sheet = UiBuilder.Panel(root, "Sheet", UIRect.Anchored(new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(560f, 440f)), Color.FromBytes(214, 206, 180), 6f).SceneObject;
-        UiBuilder.Panel(sheet, "Header", UIRect.Anchored(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 10f), new Vector2(0.5f, 0f)), Palette.HullAccent, 3f);
+        // Wide and low, below the prompt strip at the top, so the note's message stays readable while the sheet is open.
+        var sheet = UiBuilder.Panel(root, "Sheet", UIRect.Anchored(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(720f, 400f)), Color.FromBytes(214, 206, 180), 6f).SceneObject;
+        UiBuilder.Panel(sheet, "Header", UIRect.Anchored(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720f, 10f), new Vector2(0.5f, 0f)), Palette.HullAccent, 3f);
         var text = UiBuilder.Label(sheet, "Text", UIRect.Stretch(36f), "", 30f, TextAnchor.UpperLeft, Palette.HazardDark);
         text.SceneObject.AddComponent(new PassString());
         var close = UiBuilder.Button(root, "Close", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(260f, 64f), new Vector2(0.5f, 1f)), "", 28f);

@@ -11,18 +11,19 @@ internal sealed class ControlsOverlay
 {
     public const float ShownAtStartSeconds = 8f;
 
-    private static readonly (string Keys, string TextKey, string English)[] Rows =
+    /// <summary>Each row: the keys (with the language key of their words, if they have any) and what they do.</summary>
+    private static readonly (string Keys, string? KeysKey, string TextKey, string English)[] Rows =
     {
-        ("Left mouse", "controls_mouse", "tap and drag the on-screen controls"),
-        ("W A S D / arrows", "controls_walk", "walk (the joystick)"),
-        ("Right mouse, held", "controls_look", "look around"),
-        ("E / Space", "controls_hand", "hand button (hold for a long press)"),
-        ("Q", "controls_free_hands", "free hands"),
-        ("C", "controls_crouch", "crouch"),
-        ("F", "controls_drink", "drink"),
-        ("Esc", "controls_settings", "settings"),
-        ("F11", "controls_fullscreen", "fullscreen"),
-        ("Gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
+        ("Left mouse", "controls_keys_mouse", "controls_mouse", "tap and drag the on-screen controls"),
+        ("W A S D / arrows", "controls_keys_walk", "controls_walk", "walk (the joystick)"),
+        ("Right mouse, held", "controls_keys_look", "controls_look", "look around"),
+        ("E / Space", null, "controls_hand", "hand button (hold for a long press)"),
+        ("Q", null, "controls_free_hands", "free hands"),
+        ("C", null, "controls_crouch", "crouch"),
+        ("F", null, "controls_drink", "drink"),
+        ("Esc", null, "controls_settings", "settings"),
+        ("F11", null, "controls_fullscreen", "fullscreen"),
+        ("Gamepad", "controls_keys_gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
     };
 
     private readonly FontLibrary _fonts;
@@ -41,19 +42,22 @@ internal sealed class ControlsOverlay
         var size = MathF.Round(17f * scale);
         var line = size * 1.35f;
         var panelWidth = 660f * scale;
-        var textX = 210f * scale;
-        var rows = Rows.Select(r => (r.Keys, Lines: Layout(translate(r.TextKey) ?? r.English, panelWidth - textX - 36f * scale, size))).ToArray();
+        var keys = Rows.Select(r => (r.KeysKey is null ? null : translate(r.KeysKey)) ?? r.Keys).ToArray();
+        var textX = MathF.Max(210f * scale, keys.Max(k => _fonts.Measure(k, size)) + 30f * scale);
+        var rows = Rows.Select((r, i) => (Keys: keys[i], Lines: Layout(translate(r.TextKey) ?? r.English, panelWidth - textX - 36f * scale, size))).ToArray();
         var lineCount = rows.Sum(r => r.Lines.Count);
-        var panel = new Rectangle(width / 2f - panelWidth / 2f, 14f * scale, panelWidth, line * (lineCount + 1.6f));
+        // At the bottom, between the joystick and the buttons: the prompt strip at the top stays readable.
+        var panelHeight = line * (lineCount + 1.6f);
+        var panel = new Rectangle(width / 2f - panelWidth / 2f, height - panelHeight - 14f * scale, panelWidth, panelHeight);
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, new Color(8, 12, 18, 225));
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 8, MathF.Max(1f, scale), new Color(84, 214, 230, 150));
         var x = panel.X + 18f * scale;
         var y = panel.Y + line * 0.45f;
         _fonts.Draw(translate("controls_title") ?? "Controls (F1 hides and shows this)", Snap(x, y), size, new Color(84, 214, 230, 255));
-        foreach (var (keys, lines) in rows)
+        foreach (var (rowKeys, lines) in rows)
         {
             y += line;
-            _fonts.Draw(keys, Snap(x, y), size, new Color(255, 206, 140, 255));
+            _fonts.Draw(rowKeys, Snap(x, y), size, new Color(255, 206, 140, 255));
             for (var i = 0; i < lines.Count; i++)
             {
                 if (i > 0) y += line;

@@ -21,6 +21,7 @@ public static class TextKeys
     public const string PipePartFound = "pipe_part_found";
     public const string PipeFitted = "pipe_part_fitted";
     public const string CapsuleName = "item_power_capsule";
+    public const string AmberCapsuleName = "item_power_capsule_amber";
     public const string CapsuleFound = "power_capsule_found";
     public const string RackComplete = "capsule_rack_complete";
     public const string RackIncomplete = "capsule_rack_incomplete";

@@ -27,8 +27,9 @@ internal static class TrainingDeckFixtures
         DeckBuilder.Solid(deck, "Parts Table", new Vector3(21.8f, 0.45f, 3.9f), new Vector3(2.2f, 0.9f, 1.2f), ShipMaterials.Machinery());
         var part = PipePart(deck, prompt);
         Coupling(deck, prompt, part);
-        var capsuleA = Capsule(deck, "Capsule A", new Vector3(22.4f, 1.08f, 3.9f), prompt);
-        var capsuleB = Capsule(deck, "Capsule B", new Vector3(8.32f, 0.97f, 8f), prompt);
+        // Each slot of the rack takes one capsule: core and socket share a colour, and the name says it.
+        var capsuleA = Capsule(deck, "Capsule A", new Vector3(22.4f, 1.08f, 3.9f), prompt, Palette.Screen, TextKeys.CapsuleName);
+        var capsuleB = Capsule(deck, "Capsule B", new Vector3(8.32f, 0.97f, 8f), prompt, Palette.Warning, TextKeys.AmberCapsuleName);
         CapsuleRack(deck, prompt, capsuleA, capsuleB);
         var wrench = Wrench(deck, prompt);
         ScrewedBox(deck, prompt, wrench);
@@ -44,7 +45,7 @@ internal static class TrainingDeckFixtures
         Part(note.SceneObject, "Paper", Mesh.Box, Vector3.Zero, new Vector3(0.3f, 0.01f, 0.4f), new Material { Name = "Paper", Color = Color.FromBytes(214, 206, 180) });
         HighlightTemplate.Template.Build().Transform.SetParent(note.Transform, false);
 
-        var kit = Fixture(deck, "First-Aid Kit", new Vector3(-2.2f, 1.35f, 3.85f), new Vector3(0.56f, 0.4f, 0.2f),
+        var kit = Fixture(deck, "First-Aid Kit", new Vector3(-2.95f, 1.35f, 3.85f), new Vector3(0.56f, 0.4f, 0.2f),
             new MidicAidKitItem
             {
                 _heartPlayer = player.Heart, _heartPlus = HeartPlusTemplate.Template, _particalCameraSpawner = player.EffectAnchor,
@@ -53,7 +54,6 @@ internal static class TrainingDeckFixtures
         Part(kit.SceneObject, "Case", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.36f, 0.14f), new Material { Name = "Kit", Color = Color.FromBytes(226, 230, 232) });
         Part(kit.SceneObject, "Cross H", Mesh.Box, new Vector3(0f, 0f, -0.075f), new Vector3(0.22f, 0.07f, 0.01f), ShipMaterials.Lamp(Palette.Danger, 0.8f));
         Part(kit.SceneObject, "Cross V", Mesh.Box, new Vector3(0f, 0f, -0.075f), new Vector3(0.07f, 0.22f, 0.01f), ShipMaterials.Lamp(Palette.Danger, 0.8f));
-        kit.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
         var drink = Fixture(deck, "Drink Can", new Vector3(3.4f, 1.22f, 3.78f), new Vector3(0.16f, 0.2f, 0.16f),
             new DrinkItem { _drinkButton = hud.DrinkButton, SuccessTipsKey = TextKeys.DrinkTaken, _isRemovedAfterUse = true }, hud.Prompt, Sounds.PickUp, failSound: null);
@@ -117,23 +117,23 @@ internal static class TrainingDeckFixtures
         coupling.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
     }
 
-    private static ReactorCapsule Capsule(SceneObject deck, string name, Vector3 position, PromprtUI prompt) =>
+    private static ReactorCapsule Capsule(SceneObject deck, string name, Vector3 position, PromprtUI prompt, Color core, string nameKey) =>
         Carriable(deck, name, position, new Vector3(0.16f, 0.36f, 0.16f),
-            new ReactorCapsule { NameItemKey = TextKeys.CapsuleName, SuccessTipsKey = TextKeys.CapsuleFound, PositionItemInHand = Vector3.Zero, RotateItemInHand = new Vector3(-15f, 0f, 0f) }, prompt,
+            new ReactorCapsule { NameItemKey = nameKey, SuccessTipsKey = TextKeys.CapsuleFound, PositionItemInHand = Vector3.Zero, RotateItemInHand = new Vector3(-15f, 0f, 0f) }, prompt,
             capsule =>
             {
                 Part(capsule, "Shell", Mesh.Capsule, Vector3.Zero, new Vector3(0.15f, 0.17f, 0.15f), ShipMaterials.Machinery());
-                Part(capsule, "Core", Mesh.Cylinder, Vector3.Zero, new Vector3(0.1f, 0.2f, 0.1f), ShipMaterials.Lamp(Palette.Screen, 0.9f));
+                Part(capsule, "Core", Mesh.Cylinder, Vector3.Zero, new Vector3(0.1f, 0.2f, 0.1f), ShipMaterials.Lamp(core, 0.9f));
             });
 
     private static void CapsuleRack(SceneObject deck, PromprtUI prompt, ReactorCapsule a, ReactorCapsule b)
     {
         var rack = DeckBuilder.Solid(deck, "Capsule Rack", new Vector3(30.6f, 0.55f, 2.2f), new Vector3(0.6f, 1.1f, 1.6f), ShipMaterials.Machinery());
-        var slots = new[] { (Capsule: a, Z: -0.4f), (Capsule: b, Z: 0.4f) }.Select((entry, i) =>
+        var slots = new[] { (Capsule: a, Z: -0.4f, Lamp: Palette.Screen), (Capsule: b, Z: 0.4f, Lamp: Palette.Warning) }.Select((entry, i) =>
         {
             var slot = Fixture(deck, $"Capsule Slot {i + 1}", new Vector3(30.55f, 1.3f, 2.2f + entry.Z), new Vector3(0.3f, 0.4f, 0.3f),
                 new TakerItem { NeedPicableItem = entry.Capsule }, prompt, Sounds.MetalClang);
-            Part(slot.SceneObject, "Socket", Mesh.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(0.24f, 0.1f, 0.24f), ShipMaterials.Lamp(Palette.Screen, 0.4f));
+            Part(slot.SceneObject, "Socket", Mesh.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(0.24f, 0.1f, 0.24f), ShipMaterials.Lamp(entry.Lamp, 0.4f));
             return slot;
         }).ToArray();
         rack.AddComponent(new PolyItemsController { _places = slots, PromprtUI = prompt, _successMsg = TextKeys.RackComplete, _notOnErrorKey = TextKeys.RackIncomplete });
@@ -146,7 +146,8 @@ internal static class TrainingDeckFixtures
             new WrenchItem { NameItemKey = TextKeys.WrenchName, SuccessTipsKey = TextKeys.WrenchFound, PositionItemInHand = new Vector3(0f, 0f, 0f), RotateItemInHand = new Vector3(10f, 80f, 0f) },
             prompt, wrench =>
             {
-                Part(wrench, "Handle", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.04f, 0.05f), ShipMaterials.Machinery());
+                // Bright steel: a handle in the workbench's own grey vanishes against it.
+                Part(wrench, "Handle", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.04f, 0.05f), new Material { Name = "Steel", Color = Color.FromBytes(200, 206, 212), Shininess = 0.7f });
                 Part(wrench, "Jaw", Mesh.Box, new Vector3(0.19f, 0f, 0f), new Vector3(0.07f, 0.05f, 0.11f), ShipMaterials.Copper());
             });
     }

@@ -46,15 +46,25 @@ public sealed class TrainingDeckTests : IDisposable
     private void LookAt(string name, float standX, float standZ)
     {
         var target = Named(name);
-        Hub.GetFPSPlayer()!.PortingPlayer(SpaceShipScene.TrainingDeckOrigin + new Vector3(standX, 0.05f, standZ), true);
+        Stand(standX, standZ);
+        Aim(target);
+        Assert.True(Eyes.GetSeeItem()?.SceneObject == target, $"'{name}' is in sight from ({standX}, {standZ}); seen: {Eyes.GetSeeItem()?.SceneObject.Name ?? "nothing"}");
+    }
+
+    private void Stand(float x, float z)
+    {
+        Hub.GetFPSPlayer()!.PortingPlayer(SpaceShipScene.TrainingDeckOrigin + new Vector3(x, 0.05f, z), true);
         _host.Step(3);
+    }
+
+    private void Aim(SceneObject target)
+    {
         var centre = target.Transform.Position;
         var gap = centre - Eyes.Transform.Position;
         Hub.Transform.Rotation = Transform.LookRotation(gap with { Y = 0f }, Vector3.UnitY);
         var pitch = MathF.Atan2(gap.Y, new Vector2(gap.X, gap.Z).Length());
         Eyes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
         _host.Step();
-        Assert.True(Eyes.GetSeeItem()?.SceneObject == target, $"'{name}' is in sight from ({standX}, {standZ}); seen: {Eyes.GetSeeItem()?.SceneObject.Name ?? "nothing"}");
     }
 
     private void Tap()
@@ -78,6 +88,30 @@ public sealed class TrainingDeckTests : IDisposable
         Assert.False(Hub.GetFPSPlayer()!._isBlockPlayer);
         Assert.Equal(Text(TextKeys.WakeHint), Prompt._textField!.Content);
         Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void AnItemDroppedOnTheFloorIsOutOfReachStandingAndPickedUpCrouching()
+    {
+        WakeUp();
+        WaitForPrompt();
+        LookAt("Pipe Part", 21.3f, 2.7f);
+        Tap();
+        _host.Tap(_host.Engine.FindComponent<RemoveButton>()!.SceneObject);
+        _host.Step(120);
+        var hand = _host.Engine.FindComponent<RightHandPlayer>()!;
+        Assert.Null(hand.GetCurrentItem());
+
+        var pipe = Named("Pipe Part");
+        var spot = pipe.Transform.Position - SpaceShipScene.TrainingDeckOrigin;
+        Stand(spot.X, spot.Z - 0.7f);
+        Aim(pipe);
+        Assert.Null(Eyes.GetSeeItem());
+        Hub.GetFPSPlayer()!.Crounch();
+        _host.Step(30);
+        Aim(pipe);
+        Tap();
+        Assert.Same(pipe.GetComponent<PicableItem>(), hand.GetCurrentItem());
     }
 
     [Fact]
@@ -109,6 +143,10 @@ public sealed class TrainingDeckTests : IDisposable
 
         LookAt("Pipe Part", 21.3f, 2.7f);
         Tap();
+        WaitForPrompt();
+        LookAt("Capsule Slot 1", 29.4f, 1.8f);
+        Tap();
+        Assert.Equal("I need the cyan power capsule.", Prompt._textField!.Content);
         WaitForPrompt();
         LookAt("Pipe Coupling", 29.6f, -1.5f);
         Tap();
@@ -157,7 +195,7 @@ public sealed class TrainingDeckTests : IDisposable
         Tap();
         Assert.Equal("3", _host.Engine.FindComponent<DrinkButton>()!._drinkCountTxt!.Content);
         WaitForPrompt();
-        LookAt("First-Aid Kit", -2.2f, 2.8f);
+        LookAt("First-Aid Kit", -2.95f, 2.8f);
         Tap();
         Assert.Equal(Text(TextKeys.KitNotNeeded), Prompt._textField!.Content);
         Assert.Empty(_host.Errors);
