@@ -48,9 +48,9 @@ public static class RenderBenchmark
         host.Engine.Input.SetScreenSize(Width, Height);
         host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         host.Engine.Scenes.LoadImmediately(ShowcaseScene.SceneName);
-        using var scene = new SceneRenderer();
         using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
         var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
+        using var scene = new SceneRenderer(new WorldCanvasPanels(ui));
         host.Loop.Render = () =>
         {
             Raylib.BeginDrawing();

@@ -89,10 +89,10 @@ internal sealed class DesktopHost
             LogSink = ConsoleLog.Write,
         });
         _loop = new GameLoop(_engine) { Render = Draw, InputSource = new TouchMapper(_engine, _devices.Read) };
-        _scene = new SceneRenderer();
-        if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
         _fonts = new FontLibrary(_engine.Log, environment);
         _ui = new UiRenderer(_fonts, new SpriteIcons(_engine.Log.Warning));
+        _scene = new SceneRenderer(new WorldCanvasPanels(_ui));
+        if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
         _overlay = new ControlsOverlay(_fonts);
         _audio = RaylibAudioBackend.Open(_engine.Log);
         if (_audio is not null) _engine.Audio.Backend = _audio;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Desktop.Ui;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 using Raylib_cs;
@@ -8,7 +9,8 @@ namespace Derelict.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene through each enabled camera in depth order: solid surfaces first, then see-through
-/// ones far to near, then particles, each camera only the layers of its culling mask.
+/// ones far to near, then particles, each camera only the layers of its culling mask. World-space
+/// canvases are drawn after the solid surfaces.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,15 +18,19 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
+    private readonly WorldCanvasPanels _panels;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+
+    public SceneRenderer(WorldCanvasPanels panels) => _panels = panels;
 
     public bool ShaderIsValid => _shader.IsValid;
 
     /// <summary>Draws every camera; with none enabled the screen is cleared to black.</summary>
     public void Draw(Engine engine, int width, int height)
     {
+        _panels.Render(engine);
         var cameras = Camera.InDrawOrder(engine);
         if (cameras.Count == 0)
         {
@@ -48,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(view, camera, width / (float)Math.Max(height, 1));
         _shader.SetView(view.Position, settings, _lights);
         DrawSolid(camera, view.Position);
+        _panels.Draw(camera);
         DrawTransparent();
         _particles.Draw(view, camera, effects);
         End3D();
@@ -151,6 +158,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _panels.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

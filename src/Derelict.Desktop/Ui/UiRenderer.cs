@@ -30,8 +30,14 @@ internal sealed class UiRenderer
 
     public void Draw(Engine engine)
     {
+        foreach (var canvas in engine.UI.Canvases()) DrawCanvas(canvas);
+    }
+
+    /// <summary>One canvas's widgets at its own scale, into whatever target is bound.</summary>
+    public void DrawCanvas(Canvas canvas)
+    {
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in engine.UI.Canvases()) DrawNode(canvas.SceneObject, canvas.Scale);
+        DrawNode(canvas.SceneObject, canvas.Scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -77,6 +77,24 @@ public sealed class TrainingDeckTests : IDisposable
     private void WaitForPrompt() => Assert.True(_host.RunUntil(() => !Prompt._isBloked, 10f));
 
     [Fact]
+    public void TheValveMonitorShowsItsLineOnAWorldCanvasOnItsGlassFacingTheBay()
+    {
+        var monitor = Named("Valve Monitor");
+        var label = monitor.GetComponentInChildren<Derelict.Platform.UI.Text>()!;
+        var canvas = label.GetComponentInParent<Derelict.Platform.UI.Canvas>()!;
+        var glass = monitor.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Glass").Transform;
+        var valveSpot = SpaceShipScene.TrainingDeckOrigin + new Vector3(23f, 1.6f, -3.4f);
+
+        Assert.True(canvas.WorldSpace);
+        Assert.Equal("VALVE CLOSED", label.Content);
+        Assert.True(canvas.WorldSize.X <= glass.LossyScale.X && canvas.WorldSize.Y <= glass.LossyScale.Y, "the panel fits on the glass");
+        Assert.True(canvas.Transform.Position.Z > glass.Position.Z + glass.LossyScale.Z / 2, "the panel lies in front of the glass");
+        Assert.True(Vector3.Dot(canvas.Transform.Position - valveSpot, canvas.Transform.Forward) > 0f, "read from the valve, not mirrored");
+        var labelRect = label.GetComponent<Derelict.Platform.UI.UIRect>()!.Rect;
+        Assert.True(labelRect.Width > 0f && labelRect.Max.X <= canvas.PixelSize.X && labelRect.Max.Y <= canvas.PixelSize.Y);
+    }
+
+    [Fact]
     public void ThePlayerWakesUpInTheQuartersAndIsToldWhereToStart()
     {
         var wakeup = _host.Engine.FindComponent<WakeupCameraPlayer>()!.SceneObject;
