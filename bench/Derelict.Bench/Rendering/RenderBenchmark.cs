@@ -46,7 +46,7 @@ public static class RenderBenchmark
     {
         var host = new HeadlessHost();
         host.Engine.Input.SetScreenSize(Width, Height);
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        host.Engine.Scenes.SetBuildList(SceneCatalog.AllScenes);
         host.Engine.Scenes.LoadImmediately(ShowcaseScene.SceneName);
         using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
         var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
