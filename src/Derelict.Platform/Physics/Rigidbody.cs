@@ -28,7 +28,7 @@ public sealed class Rigidbody : Component
         set
         {
             _isKinematic = value;
-            if (Body is not null) ApplySettings(Body.Jitter);
+            ReapplySettings();
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class Rigidbody : Component
         set
         {
             _useGravity = value;
-            if (Body is not null) ApplySettings(Body.Jitter);
+            ReapplySettings();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class Rigidbody : Component
         set
         {
             _freezeRotation = value;
-            if (Body is not null) ApplySettings(Body.Jitter);
+            ReapplySettings();
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class Rigidbody : Component
         set
         {
             _drag = MathF.Max(0f, value);
-            if (Body is not null) ApplySettings(Body.Jitter);
+            ReapplySettings();
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class Rigidbody : Component
         set
         {
             _angularDrag = MathF.Max(0f, value);
-            if (Body is not null) ApplySettings(Body.Jitter);
+            ReapplySettings();
         }
     }
 
@@ -222,5 +222,11 @@ public sealed class Rigidbody : Component
     {
         var perStep = drag * Engine.Time.FixedDeltaTime;
         return perStep / (1f + perStep);
+    }
+
+    /// <summary>Hands a changed setting to the simulated body, once there is one.</summary>
+    private void ReapplySettings()
+    {
+        if (Body is not null) ApplySettings(Body.Jitter);
     }
 }
