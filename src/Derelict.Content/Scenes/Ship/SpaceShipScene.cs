@@ -40,15 +40,13 @@ public sealed class SpaceShipScene : SceneDefinition
         scene.Add(hud.SettingsLayer);
         scene.Add(hud.SettingsButtonLayer);
         yield return 0.5f;
-        TrainingDeck.Build(scene, TrainingDeckOrigin, hud, controller, difficulty);
-        yield return 0.8f;
-
         var timerLabel = UiBuilder.Label(frame.Screen, "AdTimer", SceneFrame.Top(120f, new Vector2(300f, 60f)), TimerAdStarter.BASETXT, 40f, TextAnchor.MiddleCenter, Palette.Warning);
         timerLabel.SceneObject.SetActive(false);
-        scene.Add(new SceneObject("AdTimer")).AddComponent(new TimerAdStarter
+        var adverts = scene.Add(new SceneObject("AdTimer")).AddComponent(new TimerAdStarter
         {
             _sceneController = controller, _adTimerMessage = timerLabel, _countAds = InGameAdverts,
         });
+        TrainingDeck.Build(scene, TrainingDeckOrigin, hud, controller, difficulty, adverts);
         yield return 1f;
     }
 }

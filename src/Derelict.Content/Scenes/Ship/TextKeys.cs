@@ -30,4 +30,6 @@ public static class TextKeys
     public const string ScrewOut = "screw_out";
     public const string CratePushed = "crate_pushed";
     public const string HeavyCratePushed = "heavy_crate_pushed";
+    public const string TripwireDisarmed = "tripwire_disarmed";
+    public const string TripwireSign = "tripwire_sign";
 }

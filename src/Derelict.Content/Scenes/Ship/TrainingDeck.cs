@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Templates;
+using Derelict.Game.Ads;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
 using Derelict.Platform.Core;
@@ -9,11 +10,11 @@ namespace Derelict.Content.Scenes.Ship;
 
 /// <summary>
 /// The training deck of the ship scene: the crew quarters where the player wakes, a corridor, the
-/// training bay and the cargo hold, with one of each fixture and carriable; and the player itself.
+/// training bay and the cargo hold behind its tripwire, with one of each fixture and carriable; and the player itself.
 /// </summary>
 public static class TrainingDeck
 {
-    public static TrainingDeckParts Build(Scene scene, Vector3 origin, ShipHudParts hud, GameSceneController sceneController, DifficultyDistributor difficulty)
+    public static TrainingDeckParts Build(Scene scene, Vector3 origin, ShipHudParts hud, GameSceneController sceneController, DifficultyDistributor difficulty, TimerAdStarter adverts)
     {
         var deck = new SceneObject("Training Deck");
         deck.Transform.LocalPosition = origin;
@@ -26,6 +27,7 @@ public static class TrainingDeck
         var shell = TrainingDeckRooms.Build(deck, player.Hub);
         var localization = LocalizationManager.GetInstance(scene.Engine);
         TrainingDeckFixtures.Build(deck, hud, player, key => localization?.GetLocalizedValue(key) ?? key);
+        TrainingDeckTripwire.Build(deck, hud.Prompt, adverts);
         ShipHud.Wire(hud, player, sceneController);
         deck.AddComponent(new WakeUpHint { _player = player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
         scene.Add(deck);

@@ -218,4 +218,41 @@ public sealed class TrainingDeckTests : IDisposable
         Assert.Equal(Text(TextKeys.KitNotNeeded), Prompt._textField!.Content);
         Assert.Empty(_host.Errors);
     }
+    private HeartPlayer Hearts => _host.Engine.FindComponent<HeartPlayer>()!;
+
+    private bool Alive => !Hub.GetStatePlayer()!._playerDied;
+
+    [Fact]
+    public void ATraineeWhoWalksIntoTheHoldsTripwireLosesAHeartWakesInTheQuartersAndHealsAtTheKit()
+    {
+        WakeUp();
+        Stand(TrainingDeckLayout.HoldDoorX, TrainingDeckLayout.CorridorMax.Y);
+        Assert.True(_host.RunUntil(() => !Alive, 2f), "the wire across the hold's door killed the trainee");
+        Assert.True(_host.RunUntil(() => Alive && Hub.GetStatePlayer()!._visiblePlayer, 15f), "a new life began");
+
+        var home = Hub.Transform.Position - SpaceShipScene.TrainingDeckOrigin;
+        Assert.True(Vector3.Distance(home, TrainingDeckLayout.RespawnPoint) < 0.5f, $"respawned at {home}");
+        Assert.Equal(2, Hearts.GetLiveCount());
+        WaitForPrompt();
+        LookAt("First-Aid Kit", -2.95f, 2.8f);
+        Tap();
+        Assert.Equal(3, Hearts.GetLiveCount());
+        Assert.Equal(Text(TextKeys.KitUsed), Prompt._textField!.Content);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void TheControlBoxBesideTheHoldsDoorDisarmsItsTripwire()
+    {
+        WakeUp();
+        WaitForPrompt();
+        LookAt("Tripwire Control", 15f, 0.2f);
+        Tap();
+        Assert.Equal(Text(TextKeys.TripwireDisarmed), Prompt._textField!.Content);
+
+        Stand(TrainingDeckLayout.HoldDoorX, TrainingDeckLayout.CorridorMax.Y);
+        _host.RunFor(1f);
+        Assert.True(Alive);
+        Assert.Equal(3, Hearts.GetLiveCount());
+    }
 }
