@@ -34,7 +34,7 @@ internal static class TrainingDeckTripwire
         var wire = Wire(deck);
         var thread = wire.AddComponent(new BombThread { _bombController = box, _timerAdStarter = adverts, _soundExplosion = SoundLibrary.Get(Sounds.Explosion) });
         wire.AddComponent(new BombExplosionSpawner { _bombThread = thread, _particleExplosion = ExplosionTemplate.Template });
-        ArmedLamp(wire);
+        BoxWarnings(wire);
         return thread;
     }
 
@@ -46,13 +46,25 @@ internal static class TrainingDeckTripwire
         Part(box.SceneObject, "Case", Mesh.Box, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.14f), ShipMaterials.Machinery());
         Part(box.SceneObject, "Face", Mesh.Box, new Vector3(0f, -0.06f, 0.075f), new Vector3(0.42f, 0.36f, 0.01f), ShipMaterials.HazardStripes());
         Part(box.SceneObject, "Switch", Mesh.Box, new Vector3(0f, -0.06f, 0.1f), new Vector3(0.12f, 0.2f, 0.05f), ShipMaterials.Machinery());
-        Sign(box.SceneObject);
         return box;
     }
 
-    private static void Sign(SceneObject box)
+    /// <summary>
+    /// The box's red lamp and its warning sign hang on the wire's object, so they go when the wire
+    /// is gone, defused or tripped.
+    /// </summary>
+    private static void BoxWarnings(SceneObject wire)
     {
-        var plate = box.CreateChild("Sign");
+        var warnings = wire.CreateChild("Box Warnings");
+        warnings.Transform.LocalPosition = BoxAt - wire.Transform.LocalPosition;
+        warnings.Transform.LocalRotation = FacingCorridor;
+        Part(warnings, "Armed Lamp", Mesh.Sphere, new Vector3(0f, 0.18f, 0.09f), new Vector3(0.07f), ShipMaterials.Lamp(Palette.Alarm, 2f));
+        Sign(warnings);
+    }
+
+    private static void Sign(SceneObject warnings)
+    {
+        var plate = warnings.CreateChild("Sign");
         plate.Transform.LocalPosition = new Vector3(0f, 0.52f, 0f);
         Part(plate, "Plate", Mesh.Box, Vector3.Zero, new Vector3(0.96f, 0.34f, 0.04f), ShipMaterials.Machinery());
         var display = plate.CreateChild("Display");
@@ -77,13 +89,5 @@ internal static class TrainingDeckTripwire
         wire.CreateChild("Glow").AddComponent(new Light { Kind = LightKind.Point, Color = Palette.Alarm, Intensity = 0.6f, Range = 1.8f });
         wire.AddComponent(new BoxCollider { Size = new Vector3(DeckBuilder.DoorWidth, WireHeight * 2, 0.3f), IsTrigger = true });
         return wire;
-    }
-
-    /// <summary>The box's red lamp hangs on the wire's object, so it goes out when the wire is gone.</summary>
-    private static void ArmedLamp(SceneObject wire)
-    {
-        var lamp = wire.CreateChild("Armed Lamp");
-        lamp.Transform.LocalPosition = BoxAt - wire.Transform.LocalPosition + new Vector3(0f, 0.18f, -0.09f);
-        Part(lamp, "Bulb", Mesh.Sphere, Vector3.Zero, new Vector3(0.07f), ShipMaterials.Lamp(Palette.Alarm, 2f));
     }
 }

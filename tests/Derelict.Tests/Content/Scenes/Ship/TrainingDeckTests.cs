@@ -249,6 +249,8 @@ public sealed class TrainingDeckTests : IDisposable
         LookAt("Tripwire Control", 15f, 0.2f);
         Tap();
         Assert.Equal(Text(TextKeys.TripwireDisarmed), Prompt._textField!.Content);
+        _host.Step();
+        Assert.DoesNotContain(_host.Engine.Scenes.ActiveScene.AllObjects(), o => o.Name is "Tripwire" or "Box Warnings" && !o.IsDestroyed);
 
         Stand(TrainingDeckLayout.HoldDoorX, TrainingDeckLayout.CorridorMax.Y);
         _host.RunFor(1f);
