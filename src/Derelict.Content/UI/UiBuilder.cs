@@ -17,6 +17,19 @@ public static class UiBuilder
         return root;
     }
 
+    /// <summary>
+    /// A canvas drawn in the world on a dark face, for monitors and signs: <paramref name="worldSize"/>
+    /// metres across, laid out in <paramref name="pixelSize"/> pixels, its front towards local +z.
+    /// </summary>
+    public static SceneObject WorldDisplay(SceneObject parent, Vector3 position, Vector2 worldSize, Vector2 pixelSize, Color face, float cornerRadius)
+    {
+        var display = parent.CreateChild("Display");
+        display.Transform.LocalPosition = position;
+        display.AddComponent(new Canvas { WorldSpace = true, WorldSize = worldSize, PixelSize = pixelSize });
+        Panel(display, "Face", UIRect.Stretch(), face, cornerRadius);
+        return display;
+    }
+
     /// <summary>An empty widget object with only a rectangle, for grouping.</summary>
     public static SceneObject Group(SceneObject parent, string name, UIRect rect)
     {

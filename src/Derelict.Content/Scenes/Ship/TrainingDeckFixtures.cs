@@ -3,6 +3,7 @@ using Derelict.Content.Audio;
 using Derelict.Content.Building;
 using Derelict.Content.Look;
 using Derelict.Content.Templates;
+using Derelict.Content.UI;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Platform.Audio;
@@ -78,13 +79,8 @@ internal static class TrainingDeckFixtures
         screen.Transform.LocalPosition = new Vector3(24.6f, 1.75f, -4.88f);
         RoomBuilder.Box(screen, "Frame", Vector3.Zero, new Vector3(1.1f, 0.7f, 0.06f), ShipMaterials.Machinery());
         var glass = RoomBuilder.Box(screen, "Glass", new Vector3(0f, 0f, 0.035f), new Vector3(0.96f, 0.56f, 0.01f), ShipMaterials.Screen(Palette.Danger));
-        var display = screen.CreateChild("Display");
-        display.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
-        display.AddComponent(new Canvas { WorldSpace = true, WorldSize = new Vector2(0.9f, 0.5f), PixelSize = new Vector2(576f, 320f) });
         // A dark face inside the tinted rim, so the coloured line stands out from the glass of the same colour.
-        var face = display.CreateChild("Face");
-        face.AddComponent(UIRect.Stretch());
-        face.AddComponent(new Image { Color = new Color(0.03f, 0.05f, 0.07f, 0.92f), CornerRadius = 12f });
+        var display = UiBuilder.WorldDisplay(screen, new Vector3(0f, 0f, 0.05f), new Vector2(0.9f, 0.5f), new Vector2(576f, 320f), new Color(0.03f, 0.05f, 0.07f, 0.92f), 12f);
         var labelObject = display.CreateChild("Label");
         labelObject.AddComponent(UIRect.Stretch(28f));
         var label = labelObject.AddComponent(new Text { FontSize = 76f, Wrap = false });

@@ -67,12 +67,7 @@ internal static class TrainingDeckTripwire
         var plate = warnings.CreateChild("Sign");
         plate.Transform.LocalPosition = new Vector3(0f, 0.52f, 0f);
         Part(plate, "Plate", Mesh.Box, Vector3.Zero, new Vector3(0.96f, 0.34f, 0.04f), ShipMaterials.Machinery());
-        var display = plate.CreateChild("Display");
-        display.Transform.LocalPosition = new Vector3(0f, 0f, 0.025f);
-        display.AddComponent(new Canvas { WorldSpace = true, WorldSize = new Vector2(0.9f, 0.28f), PixelSize = new Vector2(640f, 200f) });
-        var face = display.CreateChild("Face");
-        face.AddComponent(UIRect.Stretch());
-        face.AddComponent(new Image { Color = new Color(0.05f, 0.03f, 0.03f, 0.94f), CornerRadius = 10f });
+        var display = UiBuilder.WorldDisplay(plate, new Vector3(0f, 0f, 0.025f), new Vector2(0.9f, 0.28f), new Vector2(640f, 200f), new Color(0.05f, 0.03f, 0.03f, 0.94f), 10f);
         var label = LocalizedUi.Label(display, "Label", UIRect.Stretch(16f), TextKeys.TripwireSign, 56f, TextAnchor.MiddleCenter, Palette.Danger);
         label.Wrap = true;
     }
