@@ -29,9 +29,10 @@ public sealed class DrinkButton : Behaviour
     public void StartPlayerDrink()
     {
         var fps = _playerController?.GetFPSPlayer();
-        if (fps is null || fps.GetSpeed() >= fps.GetRunSpeed()) return;
+        if (fps is null || fps.GetSpeed() >= fps.GetRunSpeed() || _drinkCoroutine is not null) return;
         _playerController!.PlayerDiedAction += ResetDrinkEffect;
-        _drinkCoroutine = StartRoutine(DrinkEffect(fps));
+        // The hub runs the effect: this button's object is hidden whenever the player is blocked.
+        _drinkCoroutine = _playerController.StartRoutine(DrinkEffect(fps));
         _audioSource?.PlayOneShot(_audioClipDrink);
     }
 
@@ -53,10 +54,9 @@ public sealed class DrinkButton : Behaviour
     public void ResetDrinkEffect()
     {
         if (_drinkCoroutine is null) return;
-        _playerController!.PlayerDiedAction -= ResetDrinkEffect;
         StopRoutine(_drinkCoroutine);
-        _drinkCoroutine = null;
-        if (_playerController.GetFPSPlayer() is { } fps) fps._moveSpeed = fps.WalkingSpeed;
+        EndEffect();
+        if (_playerController!.GetFPSPlayer() is { } fps) fps._moveSpeed = fps.WalkingSpeed;
     }
 
     /// <summary>Holds running speed while the effect lasts, except while the player crouches.</summary>
@@ -64,8 +64,8 @@ public sealed class DrinkButton : Behaviour
     {
         if (_count < 1)
         {
-            _drinkCoroutine = null;
             yield return Wait.NextFrame;
+            EndEffect();
             yield break;
         }
         _count--;
@@ -79,8 +79,14 @@ public sealed class DrinkButton : Behaviour
             _currentTimeOfAction -= Engine.Time.DeltaTime;
         }
         fps._moveSpeed = fps.WalkingSpeed;
-        _drinkCoroutine = null;
+        EndEffect();
         yield return Wait.NextFrame;
+    }
+
+    private void EndEffect()
+    {
+        _playerController!.PlayerDiedAction -= ResetDrinkEffect;
+        _drinkCoroutine = null;
     }
 
     private Text? FirstLabelBelow()

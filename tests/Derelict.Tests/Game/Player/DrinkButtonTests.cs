@@ -77,9 +77,42 @@ public class DrinkButtonTests
         rig.Hub.KillPlayer();
 
         Assert.Null(rig.Hud.DrinkButton._drinkCoroutine);
-        Assert.True(rig.Fps.GetSpeed() < rig.Fps.RunSpeed);
+        var injuredWalk = rig.Fps.WalkSpeed - rig.Heart._deceleration;
+        Assert.Equal(injuredWalk, rig.Fps.GetSpeed(), 4);
         rig.Host.Step(3);
-        Assert.True(rig.Fps.GetSpeed() < rig.Fps.RunSpeed);
+        Assert.Equal(injuredWalk, rig.Fps.GetSpeed(), 4);
+    }
+
+    [Fact]
+    public void BlockingThePlayerDuringADrinkDoesNotStopItFromEndingOnTime()
+    {
+        var rig = RigWithDrinks(2);
+        rig.Hud.DrinkButton.StartPlayerDrink();
+        rig.Host.Step();
+
+        rig.Hub.BlockerPlayer();
+        rig.Host.Step(2);
+        rig.Hub.UnBlockerPlayer();
+        rig.Host.RunFor(rig.Hud.DrinkButton._timeOfAction + 0.2f);
+
+        Assert.Equal(rig.Fps.WalkSpeed, rig.Fps.GetSpeed(), 4);
+        Assert.Null(rig.Hud.DrinkButton._drinkCoroutine);
+        rig.Hud.DrinkButton.StartPlayerDrink();
+        Assert.Equal("0", Counter(rig));
+    }
+
+    [Fact]
+    public void ASecondDrinkIsRefusedWhileOneRunsEvenWhenCrouchingHasLoweredTheSpeed()
+    {
+        var rig = RigWithDrinks(2);
+        rig.Hud.DrinkButton.StartPlayerDrink();
+        rig.Host.Step();
+        rig.Fps.Crounch();
+        rig.Host.Step();
+
+        rig.Hud.DrinkButton.StartPlayerDrink();
+
+        Assert.Equal("1", Counter(rig));
     }
 
     [Fact]
