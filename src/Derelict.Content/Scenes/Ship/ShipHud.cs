@@ -133,7 +133,8 @@ public static class ShipHud
         hud.RemoveButton._rightHandPlayer = player.Hand;
         hud.FreeHands.Click += hud.RemoveButton.FreeHands;
         hud.Crouch.Click += player.Fps.Crounch;
-        hud.Crouch.Click += hud.Crunch.ChangeImgState;
+        hud.Crunch._fps = player.Fps;
+        hud.Crouch.Click += hud.Crunch.ShowCrouchState;
         var click = hud.Canvas.GetComponent<AudioSource>() ?? hud.Canvas.AddComponent(new AudioSource());
         var drink = hud.DrinkButton;
         drink._timeOfAction = DrinkSeconds;

@@ -63,4 +63,24 @@ public class FootstepTests
         Assert.False(rig.Fps.CrounchState());
         Assert.Equal(standing, picture.Sprite);
     }
+    [Fact]
+    public void TheCrouchPictureFollowsThePostureThroughABlockedPressAndARespawn()
+    {
+        var rig = new PlayerRig();
+        var picture = rig.Hud.Crouch.GetComponent<Derelict.Platform.UI.Image>()!;
+        var standing = picture.Sprite;
+
+        rig.Fps.BlockPlayer();
+        rig.Host.Tap(rig.Hud.Crouch.SceneObject);
+        Assert.False(rig.Fps.CrounchState(), "a player reading a note does not crouch");
+        Assert.Equal(standing, picture.Sprite);
+        rig.Fps.UnBlockPlayer();
+
+        rig.Host.Tap(rig.Hud.Crouch.SceneObject);
+        Assert.Equal(rig.Hud.Crunch._imgChanget, picture.Sprite);
+        rig.DieAndRestart();
+        rig.WakeUp();
+        Assert.False(rig.Fps.CrounchState(), "a respawn stands the player up");
+        Assert.Equal(standing, picture.Sprite);
+    }
 }
