@@ -31,6 +31,8 @@ public sealed class HandButtonPressure : Behaviour, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A second finger (or the hand key with the mouse) joins the press already being timed.
+        if (_buttonIsDown) return;
         var handler = _eyesPlayer?.GetSeeItem()?.GetComponent<LongPressItemHandler>();
         if (handler is null) return;
         _targetTime = handler.Down(this);

@@ -49,8 +49,11 @@ public class LongPressTests
 
     private static Vector2 HandButtonOnScreen(PlayerRig rig) => rig.Hud.Hand.GetComponent<UIRect>()!.Rect.Center;
 
-    private static void Finger(PlayerRig rig, TouchPhase phase) =>
-        rig.Host.Input.Enqueue(new Touch(7, phase, HandButtonOnScreen(rig), Vector2.Zero));
+    private static void Finger(PlayerRig rig, TouchPhase phase) => Fingers(rig, phase);
+
+    /// <summary>One frame's touches on the hand button: finger 7, then finger 8 when a second phase is given.</summary>
+    private static void Fingers(PlayerRig rig, params TouchPhase[] phases) =>
+        rig.Host.Input.Enqueue(phases.Select((phase, i) => new Touch(7 + i, phase, HandButtonOnScreen(rig), Vector2.Zero)).ToArray());
 
     [Fact]
     public void ThePressureComponentArrivesWithTheFirstVisitAndIsOnlyEnabledInside()
@@ -127,5 +130,29 @@ public class LongPressTests
         rig.Host.Step();
 
         Assert.Equal(1, fixture.Taps);
+    }
+    [Fact]
+    public void ASecondFingerOnTheHandButtonStartsNoSecondPress()
+    {
+        var (rig, _, handler, press) = Build(5f);
+        var downs = 0;
+        handler.ButtonDown += () => downs++;
+        Finger(rig, TouchPhase.Began);
+        rig.Host.Step();
+        Fingers(rig, TouchPhase.Stationary, TouchPhase.Began);
+        rig.Host.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            Fingers(rig, TouchPhase.Stationary, TouchPhase.Stationary);
+            rig.Host.Step();
+        }
+
+        Fingers(rig, TouchPhase.Ended, TouchPhase.Stationary);
+        rig.Host.Step();
+        rig.Host.Input.Enqueue(new Touch(8, TouchPhase.Ended, HandButtonOnScreen(rig), Vector2.Zero));
+        rig.Host.Step();
+
+        Assert.Equal(1, downs);
+        Assert.Single(press.Ups);
     }
 }
