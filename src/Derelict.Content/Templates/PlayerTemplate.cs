@@ -22,20 +22,34 @@ public static class PlayerTemplate
     public const float RunSpeed = 4.2f;
     public const float Sensitivity = 12f;
     public const int Hearts = 3;
+    public const float BodyHeight = 1.8f;
+
+    /// <summary>
+    /// How high the player's origin stands above the floor: the middle of its body, so that crouching
+    /// shrinks the capsule about it and the body settles with the feet still on the floor.
+    /// </summary>
+    public const float CentreHeight = BodyHeight / 2;
+
+    /// <summary>How high the eyes are above the floor when standing.</summary>
     public const float EyeHeight = 1.62f;
 
+    private const float FeetHeight = 0.1f;
+
     public static readonly Vector3 HandPosition = new(0.3f, -0.3f, -0.55f);
+
+    /// <summary>Where the player's origin goes to stand on a spot of the floor.</summary>
+    public static Vector3 StandingOn(Vector3 floorSpot) => floorSpot + new Vector3(0f, CentreHeight, 0f);
 
     public static PlayerParts Build(ShipHudParts hud, PlayerSetting setting)
     {
         var root = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.Player };
-        var controller = root.AddComponent(new CharacterController { Height = 1.8f, Radius = 0.35f, Center = new Vector3(0f, 0.9f, 0f) });
+        var controller = root.AddComponent(new CharacterController { Height = BodyHeight, Radius = 0.35f });
         root.AddComponent(new AudioSource());
         var feet = root.CreateChild("Feet");
-        feet.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        feet.Transform.LocalPosition = new Vector3(0f, FeetHeight - CentreHeight, 0f);
         feet.AddComponent(new AudioSource { Volume = 0.55f });
         var head = root.CreateChild("Head");
-        head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        head.Transform.LocalPosition = new Vector3(0f, EyeHeight - CentreHeight, 0f);
         var eyesObject = head.CreateChild("Eyes");
         eyesObject.Tag = Camera.MainCameraTag;
         eyesObject.AddComponent(new Camera { FieldOfView = 68f, Near = 0.05f, CullingMask = LayerMask.Everything.Without(GameLayers.HeldItem) });

@@ -21,9 +21,9 @@ public static class TrainingDeck
         var yaw = EulerAngles.ToQuaternion(new Vector3(0f, FacingYaw, 0f));
         var wakeup = WakeUpCorner.Build(deck, RespawnPoint + new Vector3(0f, PlayerTemplate.EyeHeight, 0f), FacingYaw);
         var respawn = deck.CreateChild("Respawn Point");
-        respawn.Transform.LocalPosition = RespawnPoint;
+        respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(RespawnPoint);
         var player = PlayerTemplate.Build(hud, new PlayerSetting(sceneController, wakeup, difficulty, respawn));
-        player.Root.Transform.SetPositionAndRotation(origin + RespawnPoint, yaw);
+        player.Root.Transform.SetPositionAndRotation(origin + PlayerTemplate.StandingOn(RespawnPoint), yaw);
         var shell = TrainingDeckRooms.Build(deck, player.Hub);
         var localization = LocalizationManager.GetInstance(scene.Engine);
         TrainingDeckFixtures.Build(deck, hud, player, key => localization?.GetLocalizedValue(key) ?? key);

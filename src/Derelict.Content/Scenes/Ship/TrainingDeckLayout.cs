@@ -23,6 +23,7 @@ internal static class TrainingDeckLayout
 
     public const float HoldDoorX = 13f;
 
+    /// <summary>The spot of the floor where a life begins.</summary>
     public static readonly Vector3 RespawnPoint = new(-3.1f, 0.05f, -0.5f);
 
     /// <summary>The player faces the quarters' door (east) when a life begins.</summary>

@@ -46,7 +46,7 @@ public sealed class TripwireTests : IDisposable
 
     private void WalkTo(Vector3 at)
     {
-        _rig.Fps.PortingPlayer(at with { Y = 0.02f }, true);
+        _rig.Fps.PortingPlayer(PlayerRig.Standing(at.X, at.Z), true);
         _rig.Host.Step(3);
     }
 

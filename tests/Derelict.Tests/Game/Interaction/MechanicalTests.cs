@@ -221,7 +221,7 @@ public class MechanicalTests
         rig.Host.Step(3);
 
         Assert.True(crate.IsBlockedItem, "the player stands in the volume");
-        rig.Fps.PortingPlayer(new Vector3(6f, 0.02f, 6f), true);
+        rig.Fps.PortingPlayer(PlayerRig.Standing(6f, 6f), true);
         rig.Host.Step(3);
         Assert.False(crate.IsBlockedItem);
     }

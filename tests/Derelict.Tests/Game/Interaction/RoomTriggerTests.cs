@@ -36,7 +36,7 @@ public class RoomTriggerTests
 
     private static void WalkTo(PlayerRig rig, Vector3 at)
     {
-        rig.Fps.PortingPlayer(at with { Y = 0.02f }, true);
+        rig.Fps.PortingPlayer(PlayerRig.Standing(at.X, at.Z), true);
         rig.Host.Step(3);
     }
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Derelict.Content.Templates;
+using Derelict.Platform.Core;
+using Derelict.Platform.Physics;
 using Derelict.Platform.Input;
 using Derelict.Platform.UI;
 
@@ -163,7 +166,7 @@ public class FPSControllerPlayerTests
 
         for (var hop = 0; hop < 6 && steps == 0; hop++)
         {
-            rig.Fps.PortingPlayer(new Vector3(0f, 0.6f, 0f), true);
+            rig.Fps.PortingPlayer(PlayerRig.Standing(0f, 0f) + new Vector3(0f, 0.58f, 0f), true);
             rig.Host.Step();
             Assert.True(rig.Host.RunUntil(() => rig.Fps._isGrounded && !rig.Fps.inAir, 2f));
             hops.Add(steps);
@@ -189,5 +192,31 @@ public class FPSControllerPlayerTests
 
         Assert.Equal(-1, rig.Fps.leftFingerId);
         Assert.Equal(-1, rig.Fps.rightFingerId);
+    }
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    public void ACrouchedPlayerStaysOnTheGroundOfAThinPlateAndStandsUpWithoutALanding(float thickness)
+    {
+        var rig = new PlayerRig();
+        var plate = new SceneObject("Plate");
+        plate.Transform.Position = new Vector3(10f, 3f - thickness / 2, 10f);
+        plate.AddComponent(new BoxCollider { Size = new Vector3(4f, thickness, 4f) });
+        rig.Host.Add(plate);
+        rig.Fps.PortingPlayer(PlayerTemplate.StandingOn(new Vector3(10f, 3.02f, 10f)), true);
+        rig.Host.RunFor(0.5f);
+        var landings = 0;
+        rig.Fps.StepSoundPlay += () => landings++;
+
+        rig.Fps.Crounch();
+        rig.Host.RunFor(1f);
+        Assert.True(rig.Fps._isGrounded, "crouched on the plate");
+        Assert.InRange(rig.Fps._velocity.Y, -2.5f, -1.5f);
+        rig.Fps.UnCrounch();
+        rig.Host.RunFor(0.5f);
+
+        Assert.Equal(0, landings);
+        Assert.InRange(rig.Player.Root.Transform.Position.Y, 3f + PlayerTemplate.CentreHeight - 0.05f, 3f + PlayerTemplate.CentreHeight + 0.05f);
     }
 }

@@ -63,7 +63,7 @@ public class LongPressTests
         Assert.NotNull(pressure);
         Assert.Same(rig.Player.Eyes, pressure._eyesPlayer);
 
-        rig.Fps.PortingPlayer(new Vector3(12f, 0.02f, 12f), true);
+        rig.Fps.PortingPlayer(PlayerRig.Standing(12f, 12f), true);
         rig.Host.Step(3);
         Assert.False(pressure.Enabled);
         rig.Fps.PortingPlayer(PlayerRig.StartPosition, true);

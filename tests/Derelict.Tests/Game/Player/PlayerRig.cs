@@ -54,8 +54,11 @@ internal sealed class PlayerRig
         if (wake) WakeUp();
     }
 
-    public static readonly Vector3 StartPosition = new(0f, 0.02f, 0f);
-    public static readonly Vector3 RespawnPosition = new(5f, 0.02f, 3f);
+    public static readonly Vector3 StartPosition = Standing(0f, 0f);
+    public static readonly Vector3 RespawnPosition = Standing(5f, 3f);
+
+    /// <summary>Where the player's origin is when it stands on the rig's floor at a spot.</summary>
+    public static Vector3 Standing(float x, float z) => PlayerTemplate.StandingOn(new Vector3(x, 0.02f, z));
 
     public HeadlessHost Host { get; }
     public LocalizationManager? Localization { get; }

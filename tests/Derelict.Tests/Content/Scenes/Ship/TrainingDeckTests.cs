@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
@@ -53,7 +54,7 @@ public sealed class TrainingDeckTests : IDisposable
 
     private void Stand(float x, float z)
     {
-        Hub.GetFPSPlayer()!.PortingPlayer(SpaceShipScene.TrainingDeckOrigin + new Vector3(x, 0.05f, z), true);
+        Hub.GetFPSPlayer()!.PortingPlayer(SpaceShipScene.TrainingDeckOrigin + PlayerTemplate.StandingOn(new Vector3(x, 0.05f, z)), true);
         _host.Step(3);
     }
 
@@ -231,7 +232,7 @@ public sealed class TrainingDeckTests : IDisposable
         Assert.True(_host.RunUntil(() => Alive && Hub.GetStatePlayer()!._visiblePlayer, 15f), "a new life began");
 
         var home = Hub.Transform.Position - SpaceShipScene.TrainingDeckOrigin;
-        Assert.True(Vector3.Distance(home, TrainingDeckLayout.RespawnPoint) < 0.5f, $"respawned at {home}");
+        Assert.True(Vector3.Distance(home, PlayerTemplate.StandingOn(TrainingDeckLayout.RespawnPoint)) < 0.5f, $"respawned at {home}");
         Assert.Equal(2, Hearts.GetLiveCount());
         WaitForPrompt();
         LookAt("First-Aid Kit", -2.95f, 2.8f);
