@@ -12,6 +12,9 @@ public class Stairs : NotPicableItem
 {
     private const float PushTime = 0.3f;
 
+    // Positions set through a turned parent read back a hair off, so arrival allows for that.
+    private const float ArrivalDistanceSquared = 1e-8f;
+
     [Configured(Optional = true)] internal float _countUnitMoveX;
     [Configured(Optional = true)] internal float _countUnitMoveY;
     [Configured(Optional = true)] internal float _countUnitMoveZ;
@@ -22,6 +25,7 @@ public class Stairs : NotPicableItem
     internal Vector3 _targetPosition;
     internal bool _wasMoviement;
     internal Vector3 _nextPos;
+    internal IdleStairsTrigger? _idleTrigger;
 
     protected override void Awake() => ActivateNextPosition(new Vector3(_countUnitMoveX, _countUnitMoveY, _countUnitMoveZ));
 
@@ -38,7 +42,7 @@ public class Stairs : NotPicableItem
     public virtual void CallBackAfterMoved()
     {
         _isUsed = false;
-        IsBlockedItem = false;
+        IsBlockedItem = _idleTrigger?.IsOccupied ?? false;
     }
 
     public void SetNextPosition(Vector3 pos) => _nextPos = pos;
@@ -57,7 +61,7 @@ public class Stairs : NotPicableItem
     private IEnumerator LightMove()
     {
         yield return Wait.NextFrame;
-        while (Transform.Position != _targetPosition)
+        while (!AtTarget)
         {
             StepTowardsTarget();
             yield return Wait.NextFrame;
@@ -67,7 +71,7 @@ public class Stairs : NotPicableItem
 
     private IEnumerator HeavyMove()
     {
-        if (Transform.Position == _targetPosition)
+        if (AtTarget)
         {
             Arrive();
             yield return Wait.NextFrame;
@@ -85,6 +89,8 @@ public class Stairs : NotPicableItem
         CallBackAfterMoved();
         yield return Wait.NextFrame;
     }
+
+    private bool AtTarget => Vector3.DistanceSquared(Transform.Position, _targetPosition) <= ArrivalDistanceSquared;
 
     private void StepTowardsTarget() =>
         Transform.Position = Motion.MoveTowards(Transform.Position, _targetPosition, speed * Engine.Time.DeltaTime);

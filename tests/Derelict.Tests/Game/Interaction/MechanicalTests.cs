@@ -186,7 +186,8 @@ public class MechanicalTests
         var end = start + new Vector3(0.9f, 0f, 0f);
         var pushes = new List<float>();
 
-        while (crate.Transform.Position != end)
+        // Pushes add up to the end within rounding; the tap after that turns the crate without moving it.
+        while (Vector3.Distance(crate.Transform.Position, end) > 1e-4f)
         {
             var before = crate.Transform.Position.X;
             crate.HandlerAction();
@@ -202,8 +203,31 @@ public class MechanicalTests
 
         Assert.True(pushes.Count >= 3);
         Assert.All(pushes, p => Assert.InRange(p, 0f, speed * (0.3f + rig.Host.FrameTime) + 1e-4f));
-        Assert.Equal(end, afterTurn);
+        Assert.Equal(end.X, afterTurn.X, 4);
         Assert.True(crate.Transform.Position.X < end.X, "the push after turning goes back");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrateUnderATurnedParentArrivesAndTurnsBack(bool heavy)
+    {
+        var rig = new PlayerRig();
+        var hold = rig.Host.Add(new SceneObject("Turned Hold"));
+        hold.Transform.Position = new Vector3(0.4f, 0.3f, -2f);
+        hold.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6);
+        var crate = Props.Fixture(new Stairs { _countUnitMoveY = 0.24f, speed = 1f, _isHeavyObject = heavy }, rig.Hud.Prompt, size: 0.4f);
+        crate.Transform.SetParent(hold.Transform, false);
+        crate.Transform.LocalPosition = new Vector3(0.1f, 0.24f, 0.3f);
+        rig.Host.Step();
+
+        for (var tap = 0; tap < 4 && !crate._wasMoviement; tap++)
+        {
+            crate.HandlerAction();
+            Assert.True(rig.Host.RunUntil(() => !crate.IsBlockedItem, 3f), $"tap {tap + 1} ended");
+        }
+
+        Assert.True(crate._wasMoviement, "the crate arrived and will go back on the next tap");
     }
 
     [Fact]
@@ -223,6 +247,39 @@ public class MechanicalTests
         Assert.True(crate.IsBlockedItem, "the player stands in the volume");
         rig.Fps.PortingPlayer(PlayerRig.Standing(6f, 6f), true);
         rig.Host.Step(3);
+        Assert.False(crate.IsBlockedItem);
+    }
+
+    [Fact]
+    public void TheIdleVolumeKeepsTheCrateBlockedUntilTheLastBodyLeavesAndThroughTheEndOfAMove()
+    {
+        var rig = new PlayerRig();
+        var crate = Props.Fixture(new Stairs { _countUnitMoveZ = 0.5f, speed = 1f }, rig.Hud.Prompt);
+        crate.Transform.Position = new Vector3(0f, 0.3f, -3f);
+        rig.Host.Add(crate.SceneObject);
+        var idle = new SceneObject("Idle");
+        idle.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f), IsTrigger = true });
+        idle.AddComponent(new IdleStairsTrigger { _stairs = crate });
+        idle.Transform.Position = new Vector3(-4f, 1f, 0f);
+        rig.Host.Add(idle);
+        var box = new SceneObject("Box In The Way");
+        box.Transform.Position = new Vector3(-4f, 0.5f, 0f);
+        box.AddComponent(new Rigidbody { IsKinematic = true });
+        box.AddComponent(new BoxCollider { Size = new Vector3(0.3f) });
+        rig.Host.Step(2);
+
+        crate.HandlerAction();
+        rig.Fps.PortingPlayer(PlayerRig.Standing(-4f, 0f), true);
+        Assert.True(rig.Host.RunUntil(() => !crate._isUsed, 3f), "the move ended");
+        Assert.True(crate.IsBlockedItem, "the player still stands in the volume");
+        rig.Host.Add(box);
+        rig.Host.Step(2);
+        rig.Fps.PortingPlayer(PlayerRig.Standing(6f, 6f), true);
+        rig.Host.Step(3);
+        Assert.True(crate.IsBlockedItem, "the box is still in the way");
+        rig.Engine.Destroy(box);
+        rig.Host.Step(3);
+
         Assert.False(crate.IsBlockedItem);
     }
 }
