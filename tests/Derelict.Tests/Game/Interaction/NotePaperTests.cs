@@ -58,5 +58,7 @@ public class NotePaperTests
         Assert.Null(OpenPanel(rig));
         Assert.Null(paper._note);
         Assert.False(rig.Fps._isBlockPlayer);
+        Assert.Equal(2, rig.Host.PlayedSounds.Count(s => s.ClipName == Props.Success.Name));
+        Assert.False(paper.IsBlockedItem, "the paper can be read again and again");
     }
 }

@@ -101,14 +101,17 @@ public class RoomTriggerTests
         var bay = new Room(rig, "Bay");
         var deck = new Room(rig, "Deck");
         var own = Volume(rig, Inside, new EnterRoomTrigger { _dependComponents = [bay.Relay, deck.Relay] });
+        var ownExit = Volume(rig, Outside, new ExitRoomTrigger { _dependComponents = [bay.Relay], _controllerPlayer = rig.Hub });
         var shared = Volume(rig, Inside + new Vector3(0f, 0f, 5f), new EnterRoomTrigger { _dependComponents = [deck.Relay, bay.Relay] });
 
         bay.Relay.DeleteTriggerSystem();
         rig.Host.Step();
         WalkTo(rig, Inside);
         WalkTo(rig, Inside + new Vector3(0f, 0f, 5f));
+        rig.Hub.KillPlayer();
 
         Assert.True(own.IsDestroyed);
+        Assert.True(ownExit.IsDestroyed);
         Assert.False(shared.IsDestroyed);
         Assert.Equal(["enter"], bay.Events);
         Assert.Equal(["enter"], deck.Events);

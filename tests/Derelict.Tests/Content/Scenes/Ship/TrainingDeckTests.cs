@@ -258,4 +258,27 @@ public sealed class TrainingDeckTests : IDisposable
         Assert.True(Alive);
         Assert.Equal(3, Hearts.GetLiveCount());
     }
+    [Fact]
+    public void TheBaysLampsComeUpWhenThePlayerWalksInAndDimWhenThePlayerLeavesOrDies()
+    {
+        var relay = Named("Training Bay Room");
+        var lights = relay.GetComponent<RoomLights>()!;
+        var lamp = lights._lights[0];
+        var events = new List<string>();
+        var room = relay.GetComponent<TriggerDependComponent>()!;
+        room.EnterRoom += () => events.Add("in");
+        room.ExitRoom += () => events.Add("out");
+        WakeUp();
+
+        var doorway = TrainingDeckLayout.BayMin.X;
+        Stand(doorway + 0.7f, 0f);
+        Assert.Equal(lights._onIntensity, lamp.Intensity);
+        Stand(doorway - 1.1f, 0f);
+        Assert.Equal(lights._standbyIntensity, lamp.Intensity);
+        Stand(doorway + 0.7f, 0f);
+        Hub.KillPlayer();
+
+        Assert.Equal(lights._standbyIntensity, lamp.Intensity);
+        Assert.Equal(["in", "out", "in", "out"], events);
+    }
 }
