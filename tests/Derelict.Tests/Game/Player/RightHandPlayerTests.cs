@@ -26,10 +26,11 @@ public class RightHandPlayerTests
     public void AHeldItemSitsInTheHandInTheHeldLayerOneLevelDeep()
     {
         var rig = new PlayerRig();
-        var item = Carry(rig, new PicableItem { PositionItemInHand = new(0.1f, 0.2f, 0.3f) });
+        var item = Carry(rig, new PicableItem { PositionItemInHand = new(0.1f, 0.2f, 0.3f), RotateItemInHand = new(0f, 90f, 0f) });
 
         Assert.Same(rig.Player.Hand.Transform, item.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector3(0.1f, 0.2f, 0.3f), item.Transform.LocalPosition);
+        Assert.Equal(90f, EulerAngles.FromQuaternion(item.Transform.LocalRotation).Y, 3);
         Assert.Equal(GameLayers.HeldItem, item.SceneObject.Layer);
         var child = item.Transform.GetChild(0).SceneObject;
         Assert.Equal(GameLayers.HeldItem, child.Layer);
@@ -52,6 +53,22 @@ public class RightHandPlayerTests
         Assert.False(first.ItemIsHand());
         Assert.False(first.Rb!.IsKinematic);
         Assert.Equal(1, Drops(rig));
+        first.OnEndUse(false, isFinalUsed: false);
+        Assert.Same(second, rig.Player.Hand.GetCurrentItem());
+    }
+
+    [Fact]
+    public void ADroppedItemGetsAGentlePushForward()
+    {
+        var rig = new PlayerRig();
+        var item = Carry(rig, new PicableItem());
+        rig.Host.Step();
+
+        rig.Player.Hand.ThrowItem();
+
+        var push = rig.Player.Hand.Transform.Forward * 0.2f;
+        Assert.Equal(push.X, item.Rb!.Velocity.X, 3);
+        Assert.Equal(push.Z, item.Rb.Velocity.Z, 3);
     }
 
     [Theory]
