@@ -46,9 +46,12 @@ public sealed class PromprtUI : Behaviour
     {
         SetVisible(_img, true);
         SetSize(_imgSize * StartScale);
+        var grownInFrame = -1;
         while (CurrentSize.X < _imgSize.X)
         {
-            SetSize(Motion.MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
+            // Shown from a frame's update, the first end of frame comes in that same frame: one step a frame.
+            if (grownInFrame != Engine.Time.FrameCount) SetSize(Motion.MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
+            grownInFrame = Engine.Time.FrameCount;
             yield return Wait.EndOfFrame;
         }
         SetVisible(_textField, true);

@@ -1,4 +1,5 @@
 using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
 
 namespace Derelict.Tests.Game.Interaction;
 
@@ -72,6 +73,32 @@ public class PromprtUITests
         Assert.Equal(PromptRig.FullSize, rig.BgRect.Size);
         Assert.True(widths.Count > 1, "the grow takes several frames at 3000 units per second");
         Assert.Equal(widths.OrderBy(w => w), widths);
+    }
+
+    private sealed class ShowOnFirstUpdate : Behaviour
+    {
+        public PromprtUI? Prompt;
+        private bool _shown;
+
+        protected internal override void Update()
+        {
+            if (_shown) return;
+            _shown = true;
+            Prompt!.ShowText("from a tap", 1f);
+        }
+    }
+
+    [Fact]
+    public void ShownFromAFramesUpdateThePanelGrowsOneStepInThatFrame()
+    {
+        var rig = new PromptRig();
+        rig.Host.Step();
+        rig.Host.Add(new SceneObject("Tapper")).AddComponent(new ShowOnFirstUpdate { Prompt = rig.Prompt });
+
+        rig.Host.Step();
+
+        var oneStep = 3000f * rig.Host.FrameTime * 600f / PromptRig.FullSize.Length();
+        Assert.Equal(PromptRig.FullSize.X * 0.6f + oneStep, rig.BgRect.Size.X, 2);
     }
 
     [Fact]
