@@ -47,8 +47,8 @@ public static class LanguageFile
     private static LocalizationItem? ReadItem(JsonElement element)
     {
         if (element.ValueKind != JsonValueKind.Object) return null;
-        if (!element.TryGetProperty("key", out var key) || key.ValueKind != JsonValueKind.String) return null;
-        if (!element.TryGetProperty("value", out var value) || value.ValueKind != JsonValueKind.String) return null;
-        return new LocalizationItem(key.GetString()!, value.GetString()!);
+        if (!element.TryGetProperty("key", out var key) || !JsonReader.TryGetText(key, out var keyText)) return null;
+        if (!element.TryGetProperty("value", out var value) || !JsonReader.TryGetText(value, out var valueText)) return null;
+        return new LocalizationItem(keyText, valueText);
     }
 }

@@ -23,4 +23,38 @@ public static class JsonReader
             return false;
         }
     }
+
+    /// <summary>
+    /// The text of a string value. An escape that leaves half a character (such as "\ud800")
+    /// parses but cannot be read, so such a value counts as no text.
+    /// </summary>
+    public static bool TryGetText(JsonElement element, out string text)
+    {
+        text = "";
+        if (element.ValueKind != JsonValueKind.String) return false;
+        try
+        {
+            text = element.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The name of a property, or false when it cannot be read (see <see cref="TryGetText"/>).</summary>
+    public static bool TryGetName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
 }

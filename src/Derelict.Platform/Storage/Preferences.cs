@@ -87,10 +87,12 @@ public sealed class Preferences
         var skipped = new List<string>();
         foreach (var property in root.EnumerateObject())
         {
-            if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
-                _values[property.Name] = value;
+            if (!JsonReader.TryGetName(property, out var name))
+                skipped.Add("a key that is not valid text");
+            else if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                _values[name] = value;
             else
-                skipped.Add(property.Name);
+                skipped.Add(name);
         }
         if (skipped.Count > 0)
             _log.Warning($"Preferences: ignored values that are not whole numbers: {string.Join(", ", skipped)}.");

@@ -102,6 +102,9 @@ public sealed class LanguageTests : IDisposable
         { Items("{\"key\": \"policy_title\", \"value\": \"First\"}", "{\"key\": \"policy_title\", \"value\": \"Second\"}", Accept), "First", "Yes", "repeats the key 'policy_title'", true },
         { Items("{\"key\": \"policy_title\", \"value\": 5}", Accept), NotFound, "Yes", "item 1 has no string", true },
         { Items("{\"key\": 7, \"value\": \"T\"}", "\"policy_title\"", "{\"value\": \"T\"}", Accept), NotFound, "Yes", "item 3 has no string", true },
+        // Half a character: the escape parses but its text cannot be read.
+        { Items("{\"key\": \"policy_title\", \"value\": \"broken \\ud800\"}", Accept), NotFound, "Yes", "item 1 has no string", true },
+        { Items("{\"key\": \"\\udc00\", \"value\": \"T\"}", Accept), NotFound, "Yes", "item 1 has no string", true },
     };
 
     [Theory]

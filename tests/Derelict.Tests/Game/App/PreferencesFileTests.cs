@@ -14,6 +14,7 @@ public sealed class PreferencesFileTests : IDisposable
     [InlineData("{\"Ad\": 0, \"lang\": 10.5}", Scenes.PlayMenuScene, "not whole numbers: lang")]
     [InlineData("{\"Ad\": 1, \"colour\": 3, \"speed\": 2}", Scenes.PlayMenuScene, "does not use were kept as they are: colour, speed")]
     [InlineData("{\"Ad\": 0,", Scenes.PolicyScene, "moved to")]
+    [InlineData("{\"Ad\": 0, \"\\ud800\": 1}", Scenes.PlayMenuScene, "not whole numbers: a key that is not valid text")]
     public void A_bad_preferences_file_gives_one_warning_and_the_game_starts(string file, Scenes firstScene, string warning)
     {
         File.WriteAllText(_run.PreferencesPath, file);
