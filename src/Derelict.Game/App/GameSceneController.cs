@@ -7,13 +7,17 @@ namespace Derelict.Game.App;
 public sealed class GameSceneController : SceneController
 {
     [Configured] internal float _time = 0.3f;
+    internal bool _covering;
 
     public void ReloadGameProcess()
     {
+        // A restart that comes while the view is still covered (its advert up) shares that cover.
+        if (_covering) return;
+        _covering = true;
         ShowPanel();
         if (_interstitialController is null)
         {
-            StartRoutine(HidePanel());
+            HidePanelLater(HidePanel());
             return;
         }
         _interstitialController.OnEndAd += OnAfterAdInGame;
@@ -35,7 +39,14 @@ public sealed class GameSceneController : SceneController
     {
         _interstitialController!.OnEndAd -= OnAfterAdInGame;
         _interstitialController.GetNewRequestInterstitial();
-        StartRoutine(HidePanel());
+        HidePanelLater(HidePanel());
+    }
+
+    protected override void CancelPanelHiding()
+    {
+        base.CancelPanelHiding();
+        if (_interstitialController is not null) _interstitialController.OnEndAd -= OnAfterAdInGame;
+        _covering = false;
     }
 
     private IEnumerator HidePanel()
@@ -43,5 +54,6 @@ public sealed class GameSceneController : SceneController
         yield return Wait.Seconds(_time);
         _progressUI.SceneObject.SetActive(true);
         _loadingPanel.SceneObject.SetActive(false);
+        _covering = false;
     }
 }

@@ -29,6 +29,7 @@ public class SceneController : Behaviour
     [Configured] internal float _timeDelayLoading;
     [Configured(Optional = true)] internal InterstitialController? _interstitialController;
     internal bool _isShowedAd;
+    private Routine? _panelHiding;
 
     /// <summary>A scene change begins.</summary>
     public event Action? BeforeCloceSceneEvents;
@@ -36,11 +37,13 @@ public class SceneController : Behaviour
     /// <summary>The loading panel of a freshly loaded scene has gone.</summary>
     public event Action? AfterShowedSceneEvent;
 
-    protected override void Start() => StartRoutine(DelayLoadingWindow(_timeDelayLoading));
+    protected override void Start() => HidePanelLater(DelayLoadingWindow(_timeDelayLoading));
 
     public void LoadNextScene(Scenes sceneName)
     {
+        CancelPanelHiding();
         _loadingPanel.SceneObject.SetActive(true);
+        _progressUI.SceneObject.SetActive(true);
         BeforeCloceSceneEvents?.Invoke();
         if (_interstitialController is not null && _isShowedAd)
         {
@@ -64,6 +67,19 @@ public class SceneController : Behaviour
     public void LoadSettingsScene() => LoadNextScene(Scenes.SettingsScene);
     public void LoadPolicyScene() => LoadNextScene(Scenes.PolicyScene);
     public void LoadPlayMenuScene() => LoadNextScene(Scenes.PlayMenuScene);
+
+    /// <summary>Runs a routine that ends by taking the panel away; a scene change calls it off.</summary>
+    protected void HidePanelLater(IEnumerator routine) => _panelHiding = StartRoutine(routine);
+
+    /// <summary>
+    /// The loading bar lives on the panel, so hiding the panel during a scene change would stop the
+    /// load: whatever was about to hide it is called off.
+    /// </summary>
+    protected virtual void CancelPanelHiding()
+    {
+        StopRoutine(_panelHiding);
+        _panelHiding = null;
+    }
 
     private IEnumerator DelayLoadingWindow(float delay)
     {
