@@ -136,7 +136,9 @@ public sealed class LocalizationManager : Behaviour
     {
         var requested = Engine.GetSystem<LaunchOverrides>()?.Language?.Trim();
         if (string.IsNullOrEmpty(requested)) return null;
-        var code = Languages.FirstOrDefault(l => string.Equals(l, requested, StringComparison.OrdinalIgnoreCase));
+        // A locale such as "pt_BR" or "ru-RU.UTF-8" names its language first.
+        var language = requested.Split('_', '-', '.')[0];
+        var code = Languages.FirstOrDefault(l => string.Equals(l, language, StringComparison.OrdinalIgnoreCase));
         if (code is null) Engine.Log.Warning($"Unknown language '{requested}' asked for; known: {string.Join(", ", Languages)}.");
         return code;
     }

@@ -57,6 +57,8 @@ public sealed class LanguageTests : IDisposable
     [Theory]
     [InlineData("de", GermanTitle)]
     [InlineData("RU", RussianTitle)]
+    [InlineData("ru_RU", RussianTitle)]
+    [InlineData("de-DE.UTF-8", GermanTitle)]
     public void A_language_asked_for_at_launch_replaces_the_stored_one(string asked, string title)
     {
         File.WriteAllText(_run.PreferencesPath, "{\"lang\": 10}");
