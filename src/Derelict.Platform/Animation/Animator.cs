@@ -77,6 +77,8 @@ public sealed class Animator : Behaviour, IAnimationState
         _time += deltaTime * _state.Speed * Speed;
         if (FindTransition() is { } transition)
         {
+            // The state being left shows its last pose first, so a door that opens ends fully open.
+            Pose();
             ConsumeTriggers(transition);
             Enter(_controller!.Find(transition.To)!);
             return;

@@ -95,9 +95,12 @@ public sealed class Engine
     {
         var root = target.Transform.Root.SceneObject;
         if (root.Scene == KeptScene) return;
+        var wasLive = root.IsLive;
         root.Scene?.RemoveRoot(root);
         root.SetSceneRecursive(KeptScene);
         KeptScene.AddRoot(root);
+        // Kept while its scene is still being built, it would otherwise miss that scene's wake-up.
+        if (!wasLive && root.ActiveInHierarchy) Lifecycle.WakeTree(root);
     }
 
     /// <summary>Every live scene: the active one and the one of kept objects.</summary>

@@ -170,10 +170,21 @@ internal sealed class Lifecycle
     {
         if (target.IsDestroyed) return;
         if (target.IsLive && target.ActiveInHierarchy) DeactivateTree(target);
-        foreach (var item in target.SelfAndDescendants().ToArray())
+        // An OnDisable or OnDestroy may add children or components to the dying tree: they go with it.
+        var finishedSome = true;
+        while (finishedSome)
         {
-            foreach (var component in item.Components.ToArray()) Finish(component);
-            item.IsDestroyed = true;
+            finishedSome = false;
+            foreach (var item in target.SelfAndDescendants().ToArray())
+            {
+                foreach (var component in item.Components.ToArray())
+                {
+                    if (component.IsDestroyed) continue;
+                    Finish(component);
+                    finishedSome = true;
+                }
+                item.IsDestroyed = true;
+            }
         }
         var parent = target.Transform.Parent;
         if (parent is not null) parent.SceneObject.Transform.RemoveChildOnDestroy(target.Transform);

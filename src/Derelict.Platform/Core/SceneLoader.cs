@@ -42,6 +42,9 @@ public sealed class SceneLoader
             _engine.Log.Error($"Scene '{name}' is not in the build list.");
             return null;
         }
+        // One load at a time: the later one wins, and whoever waits on the earlier one should know.
+        if (_pending is { IsDone: false } replaced)
+            _engine.Log.Warning($"Loading '{name}' replaces the unfinished load of '{replaced.SceneName}', which will never be done.");
         _pending = new SceneLoadOperation(_buildList[index], index, allowActivation);
         return _pending;
     }

@@ -163,6 +163,8 @@ public sealed class SceneObject
     /// <summary>Refuses, before anything moves, to take the object out of its scene under an object that is in none.</summary>
     internal void CheckCanMoveUnder(Transform? parent)
     {
+        if (parent is { SceneObject.IsDestroyed: true })
+            throw new InvalidOperationException($"'{Path}' cannot move under '{parent.SceneObject.Path}', which has been destroyed.");
         if (Scene is not null && parent is not null && parent.SceneObject.Scene is null)
             throw new InvalidOperationException($"'{Path}' cannot move from a scene under an object that is in none.");
     }

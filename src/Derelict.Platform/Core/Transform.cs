@@ -83,7 +83,12 @@ public sealed class Transform
 
     public Matrix4x4 WorldToLocal
     {
-        get { Matrix4x4.Invert(LocalToWorld, out var inverse); return inverse; }
+        get
+        {
+            if (Matrix4x4.Invert(LocalToWorld, out var inverse)) return inverse;
+            // Scaled to nothing there is no inverse; undoing the place and the turn keeps results finite.
+            return Matrix4x4.CreateTranslation(-Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation));
+        }
     }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
@@ -208,11 +213,17 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Version++;
         Interlocked.Increment(ref s_changeStamp);
-        if (_dirty) return;
+        MarkChanged();
+    }
+
+    // Every descendant counts the change, even one whose pose is already waiting to be recomputed:
+    // whoever compares versions (a collider following its object) must see each move.
+    private void MarkChanged()
+    {
+        Version++;
         _dirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in _children) child.MarkChanged();
     }
 
     private void Refresh()

@@ -83,6 +83,12 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnDisable() => Stop(clear: true);
 
+    /// <summary>Shown again after it was hidden, an effect that plays by itself starts over.</summary>
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake && Started && !IsPlaying) Play();
+    }
+
     protected internal override void Update() => Simulate(Engine.Time.DeltaTime);
 
     /// <summary>Advances the effect by some seconds of game time.</summary>

@@ -51,6 +51,9 @@ public sealed class HeadlessHost
     public IEnumerable<LogEntry> Warnings => Logs.Where(l => l.Level == LogLevel.Warning);
     public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Level == LogLevel.Error);
 
+    // The engine cuts a frame longer than its maximum down to that maximum.
+    private float SecondsPerFrame => Math.Min(FrameTime, Engine.Time.MaximumDeltaTime);
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Loop.RunFrame(FrameTime);
@@ -59,14 +62,14 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until at least this many seconds of real (unscaled) time have passed.</summary>
     public void RunFor(float seconds)
     {
-        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-4);
+        var frames = (int)Math.Ceiling(seconds / SecondsPerFrame - 1e-4);
         Step(Math.Max(frames, 0));
     }
 
     /// <summary>Runs frames until the condition holds (checked before each frame); false if time ran out.</summary>
     public bool RunUntil(Func<bool> condition, float timeoutSeconds = 10f)
     {
-        var limit = (int)Math.Ceiling(timeoutSeconds / FrameTime);
+        var limit = (int)Math.Ceiling(timeoutSeconds / SecondsPerFrame);
         for (var frame = 0; frame <= limit; frame++)
         {
             if (condition()) return true;

@@ -207,4 +207,22 @@ public class AnimatorTests
             Done = true;
         }
     }
+    [Fact]
+    public void AStateLeftAtItsExitTimeShowsItsLastPoseFirst()
+    {
+        var host = new HeadlessHost { FrameTime = 0.25f };
+        var door = host.Add(new SceneObject("Door"));
+        var panel = door.CreateChild("Panel");
+        var opening = new AnimationClip("Open").Add(new TransformTrack("Panel", TransformProperty.LocalPosition,
+            new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(1f, new Vector3(2f, 0f, 0f))));
+        var controller = new AnimatorController("Door");
+        controller.AddState("Opening", opening).To(AnimatorTransition.AfterExitTime("Opened"));
+        controller.AddState("Opened");
+        var animator = door.AddComponent(new Animator { Controller = controller });
+
+        host.Step(9);
+
+        Assert.Equal("Opened", animator.CurrentStateName);
+        Assert.Equal(2f, panel.Transform.LocalPosition.X, 3);
+    }
 }

@@ -196,4 +196,40 @@ public sealed class DestroyTests
 
         Assert.Equal(["Crate.OnDisable", "Crate.OnDestroy"], EndHooks);
     }
+    [Theory]
+    [InlineData("child")]
+    [InlineData("component")]
+    public void WhatAnOnDestroyAddsToItsOwnDyingObjectGoesWithIt(string what)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.SetBuildList([new FixtureScene("A"), new FixtureScene("B")]);
+        host.Engine.Scenes.LoadImmediately("A");
+        Probe? added = null;
+        host.Add(new SceneObject("Crate")).AddComponent(new Probe
+        {
+            Destroying = p => added = what == "child"
+                ? p.SceneObject.CreateChild("Debris").AddComponent(new Probe())
+                : p.SceneObject.AddComponent(new Probe()),
+        });
+        host.Step();
+
+        host.Engine.Scenes.Load("B");
+        host.Step(5);
+
+        Assert.Equal(0, added!.Updates);
+        Assert.True(added.IsDestroyed);
+    }
+
+    [Fact]
+    public void NothingCanBeParentedUnderADestroyedObject()
+    {
+        var host = new HeadlessHost();
+        var holder = host.Add(new SceneObject("Holder"));
+        host.Engine.Destroy(holder);
+        host.Step();
+
+        var late = new SceneObject("Late");
+        Assert.Throws<InvalidOperationException>(() => late.Transform.SetParent(holder.Transform, false));
+        Assert.Null(late.Transform.Parent);
+    }
 }

@@ -126,4 +126,22 @@ public sealed class KeptObjectTests
         Assert.False(torch.IsDestroyed);
         Assert.Same(_host.Engine.KeptScene, torch.Scene);
     }
+    [Fact]
+    public void AnObjectKeptWhileItsSceneIsBuiltStillWakesAndRuns()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.SetBuildList([new FixtureScene("A", scene =>
+        {
+            var music = scene.Add(new SceneObject("Music"));
+            music.AddComponent(new Probe());
+            scene.Engine.KeepAcrossScenes(music);
+        })]);
+        host.Engine.Scenes.LoadImmediately("A");
+
+        host.Step(3);
+
+        var probe = host.Engine.KeptScene.Roots.Single().GetComponent<Probe>()!;
+        Assert.True(probe.IsAwake);
+        Assert.Equal(3, probe.Updates);
+    }
 }

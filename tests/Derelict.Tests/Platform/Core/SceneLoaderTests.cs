@@ -191,4 +191,19 @@ public sealed class SceneLoaderTests
         public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-5f;
         public int GetHashCode(float obj) => 0;
     }
+    [Fact]
+    public void ALoadThatReplacesAnUnfinishedOneSaysSo()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.SetBuildList([new FixtureScene("A"), new FixtureScene("B"), new FixtureScene("C")]);
+        host.Engine.Scenes.LoadImmediately("A");
+
+        var first = host.Engine.Scenes.LoadAsync("B", allowActivation: false)!;
+        host.Engine.Scenes.LoadAsync("C");
+        host.Step(5);
+
+        Assert.False(first.IsDone);
+        Assert.Equal("C", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Contains("replaces the unfinished load of 'B'", Assert.Single(host.Warnings).Message);
+    }
 }

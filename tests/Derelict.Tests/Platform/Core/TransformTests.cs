@@ -267,4 +267,39 @@ public sealed class TransformTests
         }
         Approx.Equal(new Vector3(4, 1, 1), child.Position);
     }
+    [Fact]
+    public void EveryDescendantCountsEachMoveOfAnAncestorEvenBeforeItsPoseIsRead()
+    {
+        var root = new SceneObject("Root");
+        var middle = root.CreateChild("Middle");
+        var leaf = middle.CreateChild("Leaf").Transform;
+
+        var versions = new List<int> { leaf.Version };
+        middle.Transform.LocalPosition = new Vector3(1, 0, 0);
+        versions.Add(leaf.Version);
+        root.Transform.LocalPosition = new Vector3(0, 2, 0);
+        versions.Add(leaf.Version);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        versions.Add(leaf.Version);
+
+        Assert.Equal(versions.Distinct().Count(), versions.Count);
+        Assert.Equal(versions.Order(), versions);
+    }
+
+    [Fact]
+    public void UnderAParentScaledToNothingPositionsStayFinite()
+    {
+        var parent = new SceneObject("Shrunk");
+        parent.Transform.Position = new Vector3(1, 2, 3);
+        parent.Transform.LocalScale = Vector3.Zero;
+        var child = parent.CreateChild("Child");
+
+        child.Transform.Position = new Vector3(4, 5, 6);
+        var moved = new SceneObject("Moved");
+        moved.Transform.Position = new Vector3(1, 0, 0);
+        moved.Transform.SetParent(parent.Transform);
+
+        Assert.True(float.IsFinite(child.Transform.LocalPosition.Length()));
+        Assert.True(float.IsFinite(moved.Transform.LocalPosition.Length()));
+    }
 }

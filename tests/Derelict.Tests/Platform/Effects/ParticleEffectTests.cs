@@ -124,4 +124,21 @@ public class ParticleEffectTests
         Assert.Equal(40, a.ParticleCount);
         Assert.Equal(a.Particles.ToArray(), b.Particles.ToArray());
     }
+    [Fact]
+    public void AnEffectThatPlaysByItselfStartsOverWhenShownAgain()
+    {
+        var host = new HeadlessHost();
+        var sparks = host.Add(new SceneObject("Sparks"));
+        var effect = sparks.AddComponent(new ParticleEffect { Rate = 30f });
+        host.Step(10);
+
+        sparks.SetActive(false);
+        host.Step();
+        Assert.Equal(0, effect.ParticleCount);
+        sparks.SetActive(true);
+        host.Step(10);
+
+        Assert.True(effect.IsPlaying);
+        Assert.True(effect.ParticleCount > 0);
+    }
 }

@@ -79,4 +79,13 @@ public sealed class HeadlessHostTests
         Assert.Null(second.Engine.FindComponent<Probe>());
         Assert.Equal(1, second.Engine.Time.FrameCount);
     }
+    [Fact]
+    public void RunForCoversTheTimeAskedEvenWithFramesLongerThanTheEngineTakes()
+    {
+        var host = new HeadlessHost { FrameTime = 0.5f };
+
+        host.RunFor(3f);
+
+        Assert.True(host.Engine.Time.UnscaledElapsed >= 3f - 1e-4f, $"ran {host.Engine.Time.UnscaledElapsed} s");
+    }
 }

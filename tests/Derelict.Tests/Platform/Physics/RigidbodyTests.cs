@@ -193,4 +193,25 @@ public class RigidbodyTests
             body.MovePosition(step.Length() <= reach ? Target : position + Vector3.Normalize(step) * reach);
         }
     }
+    [Fact]
+    public void AColliderOnAGrandchildFollowsItsMiddleObjectMovedRightAfterAStep()
+    {
+        var host = new HeadlessHost();
+        var cart = host.Add(new SceneObject("Cart"));
+        var body = cart.AddComponent(new Rigidbody { UseGravity = false });
+        var arm = cart.CreateChild("Arm");
+        arm.CreateChild("Paddle").AddComponent(new BoxCollider { Size = Vector3.One });
+        body.Velocity = new Vector3(0.01f, 0f, 0f);
+        host.Step(5);
+        _ = arm.Transform.Position;
+
+        // The step writes the cart back; the arm is then lifted before anything reads its pose.
+        host.Step();
+        arm.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        host.Step(2);
+
+        var physics = host.Engine.Physics;
+        Assert.True(physics.Raycast(new Vector3(0f, 10f, 5f), -Vector3.UnitZ, 20f, LayerMask.Everything, out _), "hit where the paddle is");
+        Assert.False(physics.Raycast(new Vector3(0f, 0f, 5f), -Vector3.UnitZ, 20f, LayerMask.Everything, out _), "nothing where it was");
+    }
 }
