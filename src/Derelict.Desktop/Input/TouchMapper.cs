@@ -76,7 +76,14 @@ public sealed class TouchMapper : IInputSource
             _joystickFinger = null;
             return;
         }
-        var (center, radius) = JoystickArea(frame.ScreenSize);
+        var (center, radius, joystick) = JoystickArea(frame.ScreenSize);
+        if (_joystickFinger is { } lost && LetGoButReachable(joystick, center))
+        {
+            // The keys were held while the joystick was hidden, or another finger let it go: lift and press anew.
+            input.AddTouch(new Touch(JoystickFinger, TouchPhase.Ended, lost, Vector2.Zero));
+            _joystickFinger = null;
+            return;
+        }
         if (_joystickFinger is not { } previous)
         {
             _joystickFinger = center;
@@ -142,16 +149,24 @@ public sealed class TouchMapper : IInputSource
         return true;
     }
 
-    /// <summary>The on-screen joystick's centre and reach in window pixels, or a spot in the left quarter when none shows.</summary>
-    private (Vector2 Center, float Radius) JoystickArea(Vector2 screen)
+    /// <summary>The on-screen joystick with its centre and reach in window pixels, or a spot in the left quarter when none shows.</summary>
+    private (Vector2 Center, float Radius, FixedJoystick? Joystick) JoystickArea(Vector2 screen)
     {
         foreach (var joystick in _engine.FindComponents<FixedJoystick>())
         {
             if (!joystick.IsActiveAndEnabled || joystick.Rect is not { } rect || joystick.GetComponentInParent<Canvas>() is not { } canvas) continue;
             var area = rect.Rect;
-            return (canvas.ReferenceToScreen(area.Center), area.Size.X * 0.5f * Math.Max(joystick.HandleRange, 0.01f) * canvas.Scale);
+            return (canvas.ReferenceToScreen(area.Center), area.Size.X * 0.5f * Math.Max(joystick.HandleRange, 0.01f) * canvas.Scale, joystick);
         }
-        return (new Vector2(screen.X * 0.125f, screen.Y * 0.75f), screen.Y * 0.08f);
+        return (new Vector2(screen.X * 0.125f, screen.Y * 0.75f), screen.Y * 0.08f, null);
+    }
+
+    /// <summary>A shown joystick that nothing holds, with nothing over its centre that a new press would hit instead.</summary>
+    private bool LetGoButReachable(FixedJoystick? joystick, Vector2 center)
+    {
+        if (joystick is null || joystick.IsHeld) return false;
+        var hit = _engine.UI.HitTest(center);
+        return hit is not null && hit.Transform.IsChildOf(joystick.Transform);
     }
 
     /// <summary>A point in the right half where no widget would catch the look finger.</summary>

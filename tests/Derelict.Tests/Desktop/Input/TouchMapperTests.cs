@@ -89,6 +89,52 @@ public class TouchMapperTests
         Assert.False(f.Joystick.IsHeld);
     }
 
+    [Theory]
+    [InlineData("hidden while the keys were held")]
+    [InlineData("let go by a mouse click")]
+    public void Walking_keys_held_throughout_walk_again_once_the_joystick_can_be_pressed(string interruption)
+    {
+        var f = new Fixture();
+        var forward = new DeviceFrame { Move = new Vector2(0, 1) };
+        if (interruption.StartsWith("hidden"))
+        {
+            f.Joystick!.SceneObject.SetActive(false);
+            f.Feed(forward);
+            f.Feed(forward);
+            f.Joystick.SceneObject.SetActive(true);
+        }
+        else
+        {
+            f.Feed(forward);
+            f.Feed(forward);
+            var stick = new Vector2(140, 580);
+            f.Feed(forward with { LeftButton = true, MousePosition = stick });
+            f.Feed(forward with { MousePosition = stick });
+            Assert.False(f.Joystick!.IsHeld);
+        }
+
+        for (var i = 0; i < 4; i++) f.Feed(forward);
+
+        Assert.True(f.Joystick.IsHeld);
+        Assert.Equal(new Vector2(0, 1), f.Joystick.Direction);
+    }
+
+    [Fact]
+    public void A_panel_over_the_joystick_gets_no_stream_of_presses_from_held_walking_keys()
+    {
+        var f = new Fixture();
+        var cover = f.Host.Add(new SceneObject("Cover"));
+        cover.AddComponent(new Canvas { SortOrder = 5 });
+        cover.AddComponent(UIRect.Stretch());
+        cover.AddComponent(new Image());
+        var presses = cover.AddComponent(new PressLog());
+
+        for (var i = 0; i < 10; i++) f.Feed(new DeviceFrame { Move = new Vector2(0, 1) });
+
+        Assert.Equal(["down"], presses.Events);
+        Assert.False(f.Joystick!.IsHeld);
+    }
+
     [Fact]
     public void Without_an_on_screen_joystick_the_walking_finger_still_lands_in_the_left_quarter()
     {
