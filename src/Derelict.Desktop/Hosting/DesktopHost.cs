@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Derelict.Content.Audio;
 using Derelict.Content.Launch;
 using Derelict.Content.Scenes;
@@ -35,7 +36,7 @@ internal sealed class DesktopHost
     private bool _overlayTouched;
     private double? _controlsShownAt;
     private (int Width, int Height) _windowedSize;
-    private bool _quit;
+    private volatile bool _quit;
     private int _exitCode = Program.ExitOk;
     private int _appliedFrameRate = int.MinValue;
 
@@ -44,20 +45,30 @@ internal sealed class DesktopHost
     public int Run()
     {
         if (!OpenWindow()) return Program.ExitFailure;
+        // A logout, a kill or Ctrl+C ends the game as closing its window does, choices saved.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
         try
         {
             Start();
             while (!_quit && !Raylib.WindowShouldClose()) Frame();
-            _engine.Preferences.Save();
         }
         finally
         {
+            _engine?.Preferences.Save();
             _audio?.Dispose();
             _fonts?.Dispose();
             _scene?.Dispose();
             Raylib.CloseWindow();
         }
         return _exitCode;
+    }
+
+    private void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _quit = true;
     }
 
     private bool OpenWindow()

@@ -21,6 +21,21 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void Terminated_by_the_system_the_game_still_saves_its_preferences_and_exits_cleanly()
+    {
+        var prefs = Path.Combine(_folder, "prefs.json");
+        const string stored = "{\"Ad\": 0,     \"colour\": 3}";
+        File.WriteAllText(prefs, stored);
+
+        var (code, _, errors) = GameProcess.Run(new[] { "--scene", "Showcase", "--prefs", prefs }, terminateAfterSeconds: 4f);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var saved = File.ReadAllText(prefs);
+        Assert.NotEqual(stored, saved);
+        Assert.Contains("\"colour\": 3", saved);
+    }
+
+    [DisplayFact]
     public void The_window_takes_the_size_it_is_given()
     {
         var shot = Path.Combine(_folder, "small.png");
