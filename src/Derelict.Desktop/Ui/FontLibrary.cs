@@ -40,7 +40,8 @@ internal sealed class FontLibrary : IDisposable
         if (_path is null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue(size, out var font)) return font;
         font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        // A file raylib cannot read comes back as raylib's own font, which looks valid.
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             FallBack($"'{_path}' could not be loaded");
             return Raylib.GetFontDefault();

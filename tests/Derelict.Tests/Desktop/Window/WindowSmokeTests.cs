@@ -36,6 +36,21 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_font_file_that_cannot_be_read_is_reported_and_the_game_goes_on()
+    {
+        var junk = Path.Combine(_folder, "junk.ttf");
+        File.WriteAllBytes(junk, [0, 1, 0, 0]);
+        var shot = Path.Combine(_folder, "junk-font.png");
+
+        var (code, _, errors) = GameProcess.Run(new[] { "--scene", "Showcase", "--prefs", Path.Combine(_folder, "p.json"), "--screenshot", shot, "--after", "1" },
+            new Dictionary<string, string?> { ["DERELICT_FONT"] = junk });
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains($"'{junk}' could not be loaded", errors);
+        Assert.True(File.Exists(shot));
+    }
+
+    [DisplayFact]
     public void The_window_takes_the_size_it_is_given()
     {
         var shot = Path.Combine(_folder, "small.png");
