@@ -23,5 +23,8 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)(SampleRate * Channels);
 
+    /// <summary>Shorter than one frame: nothing to play (a sound device would be handed an empty buffer).</summary>
+    public bool IsSilent => Samples.Length < Channels;
+
     public override string ToString() => Name;
 }

@@ -50,13 +50,14 @@ public sealed class AudioSource : Behaviour
             Engine.Log.Warning($"{SceneObject.Path}: Play without a clip.");
             return;
         }
+        if (Clip.IsSilent) return;
         _voice = Backend.Play(this, Clip, EffectiveVolume, _pitch, Loop);
     }
 
     /// <summary>Plays a clip once over whatever this source is playing.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null) return;
+        if (clip is null || clip.IsSilent) return;
         _oneShots.RemoveAll(v => !Backend.IsPlaying(v));
         _oneShots.Add(Backend.Play(this, clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), _pitch, false));
     }
