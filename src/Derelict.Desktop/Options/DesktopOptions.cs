@@ -9,6 +9,10 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The smallest window the game lays out in.</summary>
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
     public string? Scene { get; init; }
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }

@@ -12,7 +12,6 @@ public static partial class OptionsParser
         "usage: Derelict [--scene NAME] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
         "[--windowed | --fullscreen] [--size WxH] [--screenshot FILE --after SECONDS] [--quit-after SECONDS]";
 
-    private const int MinSize = 160;
     private const int MaxSize = 16384;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +51,8 @@ public static partial class OptionsParser
             throw new OptionsException("--screenshot needs --after SECONDS");
         if (options.ScreenshotAfter is not null && options.ScreenshotPath is null)
             throw new OptionsException("--after belongs to --screenshot FILE");
+        if (options.QuitAfter < options.ScreenshotAfter)
+            throw new OptionsException("--quit-after comes before the screenshot's --after; the picture would never be taken");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
@@ -86,8 +87,8 @@ public static partial class OptionsParser
         if (!match.Success) throw new OptionsException($"--size: '{value}' is not WIDTHxHEIGHT, such as 1280x720");
         var width = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
         var height = int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
-        if (width is < MinSize or > MaxSize || height is < MinSize or > MaxSize)
-            throw new OptionsException($"--size: each side must be from {MinSize} to {MaxSize} pixels");
+        if (width is < DesktopOptions.MinWidth or > MaxSize || height is < DesktopOptions.MinHeight or > MaxSize)
+            throw new OptionsException($"--size: at least {DesktopOptions.MinWidth}x{DesktopOptions.MinHeight} and at most {MaxSize} pixels a side");
         return options with { Width = width, Height = height };
     }
 
