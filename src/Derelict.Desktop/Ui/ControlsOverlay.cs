@@ -38,7 +38,8 @@ internal sealed class ControlsOverlay
     public void Draw(int width, int height, Func<string, string?> translate)
     {
         if (!Visible) return;
-        var scale = height / 720f;
+        // Sized by the height, but never wider than a narrow window.
+        var scale = MathF.Min(height / 720f, width / (660f + 28f));
         var size = MathF.Round(17f * scale);
         var line = size * 1.35f;
         var panelWidth = 660f * scale;

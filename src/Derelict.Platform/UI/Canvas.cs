@@ -5,7 +5,9 @@ namespace Derelict.Platform.UI;
 
 /// <summary>
 /// The root of a tree of widgets. Its reference space is 720 pixels high and as wide as the
-/// window's aspect asks (1280 at 16:9), scaled to the window; higher sort orders draw on top.
+/// window's aspect asks (1280 at 16:9), scaled to the window; a window narrower than 4:3 keeps 960
+/// of width and grows the space in height instead, so nothing laid out for 4:3 is cut off.
+/// Higher sort orders draw on top.
 /// A world-space canvas instead lays out in its own <see cref="PixelSize"/> and is shown in the scene
 /// as a glowing panel of <see cref="WorldSize"/> metres at its object, read by a viewer looking along
 /// its Forward (the face points back along local +Z); it catches no fingers.
@@ -13,6 +15,7 @@ namespace Derelict.Platform.UI;
 public sealed class Canvas : Component
 {
     public const float ReferenceHeight = 720f;
+    public const float MinimumReferenceWidth = 960f;
 
     public int SortOrder { get; set; }
 
@@ -25,7 +28,7 @@ public sealed class Canvas : Component
     public Vector2 PixelSize { get; set; } = new(512f, 256f);
 
     /// <summary>Window pixels per reference pixel; a world canvas is drawn at its own pixel size.</summary>
-    public float Scale => WorldSpace ? 1f : Engine.Input.ScreenHeight / ReferenceHeight;
+    public float Scale => WorldSpace ? 1f : ScaleFor(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight);
 
     public Rect ReferenceRect => new(Vector2.Zero, WorldSpace ? PixelSize : ReferenceSizeFor(SceneObject));
 
@@ -36,6 +39,8 @@ public sealed class Canvas : Component
     {
         var input = anyObject.Engine?.Input;
         if (input is null) return new Vector2(1280f, ReferenceHeight);
-        return new Vector2(input.ScreenWidth * ReferenceHeight / input.ScreenHeight, ReferenceHeight);
+        return new Vector2(input.ScreenWidth, input.ScreenHeight) / ScaleFor(input.ScreenWidth, input.ScreenHeight);
     }
+
+    private static float ScaleFor(float width, float height) => MathF.Min(height / ReferenceHeight, width / MinimumReferenceWidth);
 }
