@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Derelict.Desktop.Hosting;
 
 /// <summary>
-/// Tells, before any window is tried, whether there is an X display to open one on. Raylib's window
-/// layer crashes the process when the display cannot be reached, so the game asks the X server first.
+/// Tells, before any window is tried, whether there is an X display with OpenGL to open one on.
+/// Raylib's window layer crashes the process when the display cannot be reached or has no GLX, so
+/// the game asks the X server first.
 /// The probe's connection stays open while the game runs: closing the server's only client makes
 /// an X server reset itself, and a window opened during the reset fails.
 /// </summary>
@@ -27,8 +28,14 @@ internal sealed partial class DisplayCheck : IDisposable
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection != 0) return new DisplayCheck(connection);
-            reason = $"cannot reach the display '{display}'";
+            if (connection == 0)
+            {
+                reason = $"cannot reach the display '{display}'";
+                return null;
+            }
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) != 0) return new DisplayCheck(connection);
+            XCloseDisplay(connection);
+            reason = $"the display '{display}' offers no OpenGL (its X server lacks the GLX extension)";
             return null;
         }
         catch (DllNotFoundException)
@@ -50,4 +57,7 @@ internal sealed partial class DisplayCheck : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -71,6 +71,18 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains("usage: Derelict", errors);
     }
 
+    [DisplayFact]
+    public void A_display_without_OpenGL_is_named_in_one_line_and_the_game_exits_with_1()
+    {
+        using var server = new PrivateXServer("-extension", "GLX");
+
+        var (code, _, errors) = GameProcess.Run(new[] { "--scene", "Showcase" }, new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("offers no OpenGL", line);
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4242", "cannot reach the display ':4242'")]
