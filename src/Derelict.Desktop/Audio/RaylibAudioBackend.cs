@@ -17,6 +17,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private int _nextVoice = 1;
+    // Where the ears were at the last frame: a sound started between frames fades by that, not at full volume.
+    private Vector3? _listener;
 
     /// <summary>Opens the device; null (after one warning) when there is none, and the game stays silent.</summary>
     public static RaylibAudioBackend? Open(Log log)
@@ -32,7 +34,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
         var voice = new Voice(source, alias, volume, pitch, loop);
-        Apply(voice, null);
+        Apply(voice, _listener);
         Raylib.PlaySound(alias);
         var id = _nextVoice++;
         _voices[id] = voice;
@@ -51,7 +53,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!_voices.TryGetValue(voice, out var playing)) return;
         playing.Volume = volume;
         playing.Pitch = pitch;
-        Apply(playing, null);
+        Apply(playing, _listener);
     }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var playing) && (playing.Loop || Raylib.IsSoundPlaying(playing.Alias));
@@ -59,12 +61,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once a frame: restarts loops, forgets finished voices and follows the listener.</summary>
     public void Tick(Engine engine)
     {
-        var listener = Camera.Main(engine)?.Transform.Position;
+        _listener = Camera.Main(engine)?.Transform.Position;
         _finished.Clear();
         foreach (var (id, voice) in _voices)
         {
             if (voice.Source.IsDestroyed) { _finished.Add(id); continue; }
-            Apply(voice, listener);
+            Apply(voice, _listener);
             if (Raylib.IsSoundPlaying(voice.Alias)) continue;
             if (voice.Loop) Raylib.PlaySound(voice.Alias);
             else _finished.Add(id);
