@@ -112,7 +112,7 @@ public sealed class NavAgent : Behaviour
             return;
         }
         var from = Transform.Position;
-        var to = Advance(from, budget);
+        var to = OnGround(navigation.Grid, Advance(from, budget));
         Transform.Position = to;
         Velocity = (to - from) / deltaTime;
         Face(to - from, deltaTime);
@@ -171,7 +171,7 @@ public sealed class NavAgent : Behaviour
         return _speed;
     }
 
-    /// <summary>Walks <paramref name="budget"/> units along the corners, following the ground between them.</summary>
+    /// <summary>Walks <paramref name="budget"/> units along the corners.</summary>
     private Vector3 Advance(Vector3 position, float budget)
     {
         var corners = _path.Corners;
@@ -190,6 +190,13 @@ public sealed class NavAgent : Behaviour
             budget = 0f;
         }
         return position;
+    }
+
+    /// <summary>Corners lie only where the path bends: between them the agent keeps to the ground's height.</summary>
+    private static Vector3 OnGround(NavGrid grid, Vector3 position)
+    {
+        var cell = grid.CellAt(position);
+        return cell >= 0 && grid.IsOpen(cell) ? position with { Y = grid.Height[cell] } : position;
     }
 
     /// <summary>Turns about the vertical towards the direction of travel, at most <see cref="AngularSpeed"/>.</summary>

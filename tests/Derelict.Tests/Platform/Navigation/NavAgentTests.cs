@@ -178,6 +178,28 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void Between_corners_an_agent_keeps_to_the_height_of_the_ground_it_crosses()
+    {
+        var host = new HeadlessHost();
+        host.WalkableFloor(Vector3.Zero, new Vector2(20f, 6f));
+        host.WalkableFloor(Vector3.Zero, new Vector2(3f, 6f), top: 0.25f, name: "Raised Plate");
+        host.Engine.Navigation.Rebake();
+        var agent = host.Agent(new Vector3(-6f, 0f, 0f));
+        var heights = new List<(float X, float Y)>();
+
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+        for (var frame = 0; frame < 300 && agent.Transform.Position.X < 5.9f; frame++)
+        {
+            host.Step();
+            heights.Add((agent.Transform.Position.X, agent.Transform.Position.Y));
+        }
+
+        Assert.Contains(heights, h => MathF.Abs(h.X) < 1f);
+        Assert.All(heights.Where(h => MathF.Abs(h.X) < 1f), h => Assert.Equal(0.25f, h.Y, 3));
+        Assert.All(heights.Where(h => MathF.Abs(h.X) > 2.5f), h => Assert.Equal(0f, h.Y, 3));
+    }
+
+    [Fact]
     public void An_agent_told_each_frame_to_follow_a_moving_target_keeps_up_with_it()
     {
         var host = new HeadlessHost();
