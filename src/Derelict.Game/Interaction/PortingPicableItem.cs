@@ -24,7 +24,10 @@ public class PortingPicableItem : PicableItem
             Destroy(rb);
         }
         var box = GetComponent<BoxCollider>();
-        if (box is not null) Destroy(box);
+        if (box is null) return;
+        // Out of the sight ray now, not only once the destroy comes at the end of the frame.
+        box.Enabled = false;
+        Destroy(box);
     }
 
     public void ItemUsed(Transform parent) => ItemUsed(parent, Vector3.Zero, Quaternion.Identity);

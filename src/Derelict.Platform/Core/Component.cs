@@ -51,5 +51,8 @@ public abstract class Component
     internal virtual void OnActivated() { }
     internal virtual void OnDeactivated() { }
 
+    /// <summary>Its object moved to another layer.</summary>
+    internal virtual void OnLayerChanged() { }
+
     public override string ToString() => $"{GetType().Name} on {(_sceneObject is null ? "nothing" : _sceneObject.Path)}";
 }

@@ -78,7 +78,10 @@ public abstract class Collider : Component
 
     internal override void OnDeactivated() => SceneObject.Engine?.Physics.Remove(this);
 
-    private protected void GeometryChanged()
+    // Contacts already made were vetted under the old layer: the shape goes in anew.
+    internal override void OnLayerChanged() => GeometryChanged();
+
+    internal void GeometryChanged()
     {
         if (Body is null) return;
         GeometryDirty = true;

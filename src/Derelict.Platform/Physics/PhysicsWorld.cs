@@ -69,7 +69,13 @@ public sealed class PhysicsWorld : IEngineSystem
             _ignoredLayers[layerA] &= ~(1 << layerB);
             _ignoredLayers[layerB] &= ~(1 << layerA);
         }
-        foreach (var body in _bodies) body.Moved = true;
+        // Contacts already made between the two layers were vetted under the old rule.
+        foreach (var body in _bodies)
+        {
+            body.Moved = true;
+            foreach (var collider in body.Colliders)
+                if (collider.Layer == layerA || collider.Layer == layerB) collider.GeometryChanged();
+        }
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)

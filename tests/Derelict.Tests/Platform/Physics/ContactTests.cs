@@ -133,6 +133,42 @@ public class ContactTests
         Assert.Contains("Volume (Thrower.OnTriggerEnter) failed", error.Message);
     }
 
+    [Fact]
+    public void A_crate_resting_on_the_floor_falls_through_once_their_layers_stop_colliding()
+    {
+        var host = new HeadlessHost();
+        host.Floor();
+        var crate = host.DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        crate.SceneObject.Layer = 7;
+        host.RunFor(1.5f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+
+        host.Engine.Physics.IgnoreLayerCollision(7, 0);
+        host.RunFor(1f);
+
+        Assert.True(crate.Transform.Position.Y < -1f, $"the crate is at {crate.Transform.Position.Y}");
+    }
+
+    [Fact]
+    public void A_still_volume_moved_to_a_layer_that_meets_a_still_body_inside_reports_it_at_once()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.IgnoreLayerCollision(7, 0);
+        var volume = Trigger(host, Vector3.Zero, new Vector3(2f, 2f, 2f), layer: 7);
+        var log = volume.AddComponent<ContactLog>();
+        var guard = new SceneObject("Guard");
+        guard.AddComponent(new Rigidbody { IsKinematic = true });
+        guard.AddComponent(new BoxCollider { Size = new Vector3(0.4f) });
+        host.Add(guard);
+        host.RunFor(0.5f);
+        Assert.Empty(log.Entries);
+
+        volume.Layer = 0;
+        host.Step(3);
+
+        Assert.Equal(["trigger enter Guard"], log.Entries);
+    }
+
     private static SceneObject Trigger(HeadlessHost host, Vector3 center, Vector3 size, int layer = 0)
     {
         var volume = new SceneObject("Volume") { Layer = layer };
