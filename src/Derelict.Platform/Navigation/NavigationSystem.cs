@@ -15,6 +15,7 @@ public sealed class NavigationSystem : IEngineSystem
     private readonly PathFinder _finder = new();
     private readonly List<NavObstacle> _obstacles = new();
     private NavGrid _grid = NavGrid.Empty();
+    private readonly List<int> _cellsNow = new();
 
     internal NavigationSystem(Engine engine) => _engine = engine;
 
@@ -95,10 +96,22 @@ public sealed class NavigationSystem : IEngineSystem
         foreach (var obstacle in _obstacles)
         {
             if (obstacle.Transform.Version == obstacle.CarvedVersion && !obstacle.ShapeChanged) continue;
+            if (CoversTheSameCells(obstacle)) continue;
             Uncarve(obstacle);
             Carve(obstacle);
         }
         if (_grid.Stale) _grid.Connect();
+    }
+
+    /// <summary>A move that leaves an obstacle over the same cells changes nothing: no recarve, no new regions, no replans.</summary>
+    private bool CoversTheSameCells(NavObstacle obstacle)
+    {
+        _cellsNow.Clear();
+        NavGridBaker.CellsUnder(_grid, new Footprint(obstacle.WorldGeometry()), this, NavGridBaker.ClosingRadius(_grid, AgentRadius), _cellsNow);
+        if (!_cellsNow.SequenceEqual(obstacle.CarvedCells)) return false;
+        obstacle.CarvedVersion = obstacle.Transform.Version;
+        obstacle.ShapeChanged = false;
+        return true;
     }
 
     private void Bake(IEnumerable<Scene> scenes)

@@ -87,6 +87,26 @@ public class NavMeshTests
         Assert.Equal(new[] { NavPathStatus.Complete, NavPathStatus.Partial, NavPathStatus.Complete, NavPathStatus.Complete }, statuses);
     }
 
+    [Fact]
+    public void An_obstacle_that_shifts_within_its_cells_changes_nothing_and_one_that_moves_on_recarves()
+    {
+        var host = new HeadlessHost();
+        var door = host.RoomWithDoor();
+        var navigation = host.Engine.Navigation;
+        navigation.Rebake();
+        navigation.Refresh();
+        var carved = navigation.CarveVersion;
+
+        door.Transform.Position += new Vector3(0f, 0.001f, 0f);
+        navigation.Refresh();
+        Assert.Equal(carved, navigation.CarveVersion);
+        Assert.False(navigation.Grid.Stale);
+
+        door.Transform.Position += new Vector3(0f, 0f, 3f);
+        navigation.Refresh();
+        Assert.True(navigation.CarveVersion > carved);
+    }
+
     [Theory]
     [InlineData(0.2f, NavPathStatus.Complete)]
     [InlineData(1.0f, NavPathStatus.Partial)]
