@@ -98,9 +98,16 @@ internal sealed class ContactTracker
         }
         var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+        var previous = pair;
         pair = new ContactPair(a, b, a.Body.Rigidbody, b.Body.Rigidbody, trigger, _stamp,
             ((Vector3)pointA + pointB) * 0.5f, normal, a.Body.VelocityBeforeStep - b.Body.VelocityBeforeStep);
         if (!existed) _events.Add((true, pair));
+        else if (previous.IsTrigger != trigger)
+        {
+            // A volume turned solid (or back) while touching: the old kind of contact ends, the new one begins.
+            _events.Add((false, previous));
+            _events.Add((true, pair));
+        }
     }
 
     /// <summary>Neither side moved, so a pair not looked at again is as it was.</summary>

@@ -169,6 +169,26 @@ public class ContactTests
         Assert.Equal(["trigger enter Guard"], log.Entries);
     }
 
+    [Fact]
+    public void A_volume_turned_solid_around_a_body_ends_the_trigger_contact_and_begins_a_collision()
+    {
+        var host = new HeadlessHost();
+        var volume = Trigger(host, Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var log = volume.AddComponent<ContactLog>();
+        var guard = new SceneObject("Guard");
+        guard.AddComponent(new Rigidbody { IsKinematic = true });
+        guard.AddComponent(new BoxCollider { Size = new Vector3(0.4f) });
+        host.Add(guard);
+        host.Step(3);
+
+        volume.GetComponent<BoxCollider>()!.IsTrigger = false;
+        host.Step(3);
+        guard.Transform.Position = new Vector3(6f, 0f, 0f);
+        host.Step(3);
+
+        Assert.Equal(["trigger enter Guard", "trigger exit Guard", "collision enter Guard", "collision exit Guard"], log.Entries);
+    }
+
     private static SceneObject Trigger(HeadlessHost host, Vector3 center, Vector3 size, int layer = 0)
     {
         var volume = new SceneObject("Volume") { Layer = layer };
