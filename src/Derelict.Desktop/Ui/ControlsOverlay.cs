@@ -11,6 +11,9 @@ internal sealed class ControlsOverlay
 {
     public const float ShownAtStartSeconds = 8f;
 
+    // At the 720-pixel reference height.
+    private const float PanelWidth = 660f;
+
     /// <summary>Each row: the keys (with the language key of their words, if they have any) and what they do.</summary>
     private static readonly (string Keys, string? KeysKey, string TextKey, string English)[] Rows =
     {
@@ -39,10 +42,10 @@ internal sealed class ControlsOverlay
     {
         if (!Visible) return;
         // Sized by the height, but never wider than a narrow window.
-        var scale = MathF.Min(height / 720f, width / (660f + 28f));
+        var scale = MathF.Min(height / 720f, width / (PanelWidth + 28f));
         var size = MathF.Round(17f * scale);
         var line = size * 1.35f;
-        var panelWidth = 660f * scale;
+        var panelWidth = PanelWidth * scale;
         var keys = Rows.Select(r => (r.KeysKey is null ? null : translate(r.KeysKey)) ?? r.Keys).ToArray();
         var textX = MathF.Max(210f * scale, keys.Max(k => _fonts.Measure(k, size)) + 30f * scale);
         var rows = Rows.Select((r, i) => (Keys: keys[i], Lines: Layout(translate(r.TextKey) ?? r.English, panelWidth - textX - 36f * scale, size))).ToArray();

@@ -96,22 +96,12 @@ public sealed class NavigationSystem : IEngineSystem
         foreach (var obstacle in _obstacles)
         {
             if (obstacle.Transform.Version == obstacle.CarvedVersion && !obstacle.ShapeChanged) continue;
-            if (CoversTheSameCells(obstacle)) continue;
-            Uncarve(obstacle);
-            Carve(obstacle);
+            // A move that leaves it over the same cells changes nothing: no recarve, no new regions, no replans.
+            CellsUnder(obstacle, _cellsNow);
+            if (_cellsNow.SequenceEqual(obstacle.CarvedCells)) MarkCarved(obstacle);
+            else Recarve(obstacle);
         }
         if (_grid.Stale) _grid.Connect();
-    }
-
-    /// <summary>A move that leaves an obstacle over the same cells changes nothing: no recarve, no new regions, no replans.</summary>
-    private bool CoversTheSameCells(NavObstacle obstacle)
-    {
-        _cellsNow.Clear();
-        NavGridBaker.CellsUnder(_grid, new Footprint(obstacle.WorldGeometry()), this, NavGridBaker.ClosingRadius(_grid, AgentRadius), _cellsNow);
-        if (!_cellsNow.SequenceEqual(obstacle.CarvedCells)) return false;
-        obstacle.CarvedVersion = obstacle.Transform.Version;
-        obstacle.ShapeChanged = false;
-        return true;
     }
 
     private void Bake(IEnumerable<Scene> scenes)
@@ -124,13 +114,32 @@ public sealed class NavigationSystem : IEngineSystem
 
     private void Carve(NavObstacle obstacle)
     {
-        var cells = obstacle.CarvedCells;
-        NavGridBaker.CellsUnder(_grid, new Footprint(obstacle.WorldGeometry()), this, NavGridBaker.ClosingRadius(_grid, AgentRadius), cells);
-        foreach (var cell in cells) _grid.Carve(cell, 1);
-        obstacle.CarvedVersion = obstacle.Transform.Version;
-        obstacle.ShapeChanged = false;
+        CellsUnder(obstacle, obstacle.CarvedCells);
+        CarveCells(obstacle);
+    }
+
+    private void Recarve(NavObstacle obstacle)
+    {
+        Uncarve(obstacle);
+        obstacle.CarvedCells.AddRange(_cellsNow);
+        CarveCells(obstacle);
+    }
+
+    private void CarveCells(NavObstacle obstacle)
+    {
+        foreach (var cell in obstacle.CarvedCells) _grid.Carve(cell, 1);
+        MarkCarved(obstacle);
         CarveVersion++;
     }
+
+    private static void MarkCarved(NavObstacle obstacle)
+    {
+        obstacle.CarvedVersion = obstacle.Transform.Version;
+        obstacle.ShapeChanged = false;
+    }
+
+    private void CellsUnder(NavObstacle obstacle, List<int> cells) =>
+        NavGridBaker.CellsUnder(_grid, new Footprint(obstacle.WorldGeometry()), this, NavGridBaker.ClosingRadius(_grid, AgentRadius), cells);
 
     private void Uncarve(NavObstacle obstacle)
     {

@@ -31,29 +31,22 @@ public static class JsonReader
     public static bool TryGetText(JsonElement element, out string text)
     {
         text = "";
-        if (element.ValueKind != JsonValueKind.String) return false;
-        try
-        {
-            text = element.GetString()!;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
+        return element.ValueKind == JsonValueKind.String && TryRead(() => element.GetString()!, out text);
     }
 
     /// <summary>The name of a property, or false when it cannot be read (see <see cref="TryGetText"/>).</summary>
-    public static bool TryGetName(JsonProperty property, out string name)
+    public static bool TryGetName(JsonProperty property, out string name) => TryRead(() => property.Name, out name);
+
+    private static bool TryRead(Func<string> read, out string text)
     {
         try
         {
-            name = property.Name;
+            text = read();
             return true;
         }
         catch (InvalidOperationException)
         {
-            name = "";
+            text = "";
             return false;
         }
     }

@@ -23,7 +23,7 @@ public static class TrainingDeck
         var respawn = deck.CreateChild("Respawn Point");
         respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(RespawnPoint);
         var player = PlayerTemplate.Build(hud, new PlayerSetting(sceneController, wakeup, difficulty, respawn));
-        player.Root.Transform.SetPositionAndRotation(origin + PlayerTemplate.StandingOn(RespawnPoint), yaw);
+        player.Root.Transform.SetPositionAndRotation(origin + respawn.Transform.LocalPosition, yaw);
         var shell = TrainingDeckRooms.Build(deck, player.Hub);
         var localization = LocalizationManager.GetInstance(scene.Engine);
         TrainingDeckFixtures.Build(deck, hud, player, key => localization?.GetLocalizedValue(key) ?? key);

@@ -28,14 +28,13 @@ internal static class TrainingDeckTripwire
     private static readonly Vector3 BoxAt = new(HoldDoorX + 2f, 1.3f, CorridorMax.Y - RoomBuilder.WallThickness / 2 - 0.08f);
     private static readonly Quaternion FacingCorridor = Transform.LookRotation(Vector3.UnitZ, Vector3.UnitY);
 
-    public static BombThread Build(SceneObject deck, PromprtUI prompt, TimerAdStarter adverts)
+    public static void Build(SceneObject deck, PromprtUI prompt, TimerAdStarter adverts)
     {
         var box = ControlBox(deck, prompt);
         var wire = Wire(deck);
         var thread = wire.AddComponent(new BombThread { _bombController = box, _timerAdStarter = adverts, _soundExplosion = SoundLibrary.Get(Sounds.Explosion) });
         wire.AddComponent(new BombExplosionSpawner { _bombThread = thread, _particleExplosion = ExplosionTemplate.Template });
         BoxWarnings(wire);
-        return thread;
     }
 
     private static BombController ControlBox(SceneObject deck, PromprtUI prompt)
