@@ -1,3 +1,6 @@
+using Derelict.Game.Ship.Oxygen;
+using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Ship.Electricity;
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Building;

@@ -1,3 +1,4 @@
+using Derelict.Game.Ship.Oxygen;
 using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;

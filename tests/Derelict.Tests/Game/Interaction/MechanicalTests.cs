@@ -1,3 +1,4 @@
+using Derelict.Game.Ship.Reactor;
 using System.Numerics;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;

@@ -1,7 +1,8 @@
+using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
 using Derelict.Platform.Physics;
 
-namespace Derelict.Game.Interaction;
+namespace Derelict.Game.Ship.Electricity;
 
 /// <summary>A box behind a screwed cover: once the cover is off, the sight ray reaches the inner box.</summary>
 public sealed class ElectryCityBox : Behaviour

@@ -1,4 +1,5 @@
-namespace Derelict.Game.Interaction;
+using Derelict.Game.Interaction;
+namespace Derelict.Game.Ship.Engines;
 
 /// <summary>A kind of part that a receiver keeps; it behaves as any other.</summary>
 public sealed class EngineAcceleratorItem : PortingPicableItem

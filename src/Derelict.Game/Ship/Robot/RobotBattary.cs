@@ -1,4 +1,5 @@
-namespace Derelict.Game.Interaction;
+using Derelict.Game.Interaction;
+namespace Derelict.Game.Ship.Robot;
 
 /// <summary>A kind of part that a receiver keeps; it behaves as any other.</summary>
 public sealed class RobotBattary : PortingPicableItem
