@@ -17,9 +17,9 @@ public class PersonalizedAd : Behaviour
     /// <summary>True when this run's answer accepts personalised adverts; the answer is read once per run.</summary>
     public bool ShowPersonalizedAd()
     {
-        if (DataStatic.CurrentSessionAdRelevantState == DataStatic.RelevantAdStatusNotValue)
-            DataStatic.CurrentSessionAdRelevantState = Engine.Preferences.GetInt(DataStatic.AdSettingRevelent, DataStatic.RelevantAdStatusNotValue);
-        return DataStatic.CurrentSessionAdRelevantState == DataStatic.RelevantAdValue;
+        if (DataStatic.Of(Engine).CurrentSessionAdRelevantState == DataStatic.RelevantAdStatusNotValue)
+            DataStatic.Of(Engine).CurrentSessionAdRelevantState = Engine.Preferences.GetInt(DataStatic.AdSettingRevelent, DataStatic.RelevantAdStatusNotValue);
+        return DataStatic.Of(Engine).CurrentSessionAdRelevantState == DataStatic.RelevantAdValue;
     }
 
     /// <summary>A plain request with consent, else one that asks for non-personalised adverts.</summary>

@@ -1,25 +1,32 @@
+using Derelict.Platform.Core;
+
 namespace Derelict.Game.App;
 
 /// <summary>
 /// Run-wide values that outlive a scene (menu choices, the consent state of this run, the chosen
-/// ending) and the game's shared constants. Never stored by itself; the menus set it from the
-/// preferences whenever their scenes start.
+/// ending) and the game's shared constants. One per engine (<see cref="Of"/>), so engines side by side
+/// never share a run. Never stored by itself; the menus set it from the preferences whenever their scenes start.
 /// </summary>
-public static class DataStatic
+public sealed class DataStatic
 {
+    /// <summary>The run state of that engine.</summary>
+    public static DataStatic Of(Engine engine) => engine.Service<DataStatic>();
+
     /// <summary>The consent answer as read once in this run; -1 until it is read.</summary>
-    public static int CurrentSessionAdRelevantState = -1;
+    public int CurrentSessionAdRelevantState = -1;
 
     /// <summary>Music volume in percent.</summary>
-    public static int MusicVolume = 100;
+    public int MusicVolume = DefaultMusicVolume;
+
+    public const int DefaultMusicVolume = 100;
 
     /// <summary>The difficulty of this run; 0 means none applied, which every reader treats as Normal.</summary>
-    public static int CurrentDifficulty = 0;
+    public int CurrentDifficulty = 0;
 
-    public static int QualityCurrent = QualityHigh;
+    public int QualityCurrent = QualityHigh;
 
     /// <summary>The ending the ending scene shows: 0 game over, else one of the escape endings.</summary>
-    public static int CurrentFinal = 0;
+    public int CurrentFinal = 0;
 
     public const int DefaultDifficulty = DifficultyNormal;
 

@@ -79,6 +79,12 @@ public sealed class LocalizationManager : Behaviour
         isReady = true;
     }
 
+    /// <summary>
+    /// The one way to a text on screen: the table's text, "Localized text not found" for a key the table lacks,
+    /// and no text while no manager runs (a label that must show something puts its key in its place).
+    /// </summary>
+    public static string? Text(Engine engine, string key) => GetInstance(engine)?.GetLocalizedValue(key);
+
     public string GetLocalizedValue(string key) =>
         _localizedText.TryGetValue(key, out var value) ? value : missingTextString;
 

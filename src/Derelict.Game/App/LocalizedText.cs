@@ -12,6 +12,6 @@ public sealed class LocalizedText : Behaviour
     {
         var label = GetComponent<Text>();
         if (label is null) return;
-        label.Content = LocalizationManager.GetInstance(Engine)?.GetLocalizedValue(key) ?? key;
+        label.Content = LocalizationManager.Text(Engine, key) ?? key;
     }
 }

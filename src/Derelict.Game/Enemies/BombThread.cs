@@ -50,7 +50,7 @@ public sealed class BombThread : Behaviour
         TouchedThread?.Invoke();
         _bombController.PlaySound(_soundExplosion);
         yield return Wait.Seconds(KillDelay);
-        if (DataStatic.CurrentDifficulty == DataStatic.DifficultyGhost) _timerAdStarter.ShowAdDelay();
+        if (DataStatic.Of(Engine).CurrentDifficulty == DataStatic.DifficultyGhost) _timerAdStarter.ShowAdDelay();
         else player.KillPlayer();
         Delete();
     }

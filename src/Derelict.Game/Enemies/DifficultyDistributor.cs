@@ -20,7 +20,7 @@ public sealed class DifficultyDistributor : Behaviour
     }
 
     /// <summary>Hard, Easy and Ghost have their own sets; anything else (Normal, or nothing chosen) is Normal.</summary>
-    public DifficultySO? GetDiffuculty() => DataStatic.CurrentDifficulty switch
+    public DifficultySO? GetDiffuculty() => DataStatic.Of(Engine).CurrentDifficulty switch
     {
         DataStatic.DifficultyHard => _hardParams,
         DataStatic.DifficultyEasy => _easyParams,

@@ -61,7 +61,7 @@ public abstract class Item : Behaviour
     }
 
     /// <summary>The text of a key in the current language; none without a localization manager.</summary>
-    public string? GetText(string key) => LocalizationManager.GetInstance(Engine)?.GetLocalizedValue(key);
+    public string? GetText(string key) => LocalizationManager.Text(Engine, key);
 
     public string GetNameItemKey() => NameItemKey;
 }

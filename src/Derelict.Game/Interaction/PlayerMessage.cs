@@ -8,7 +8,7 @@ public sealed class PlayerMessage : Behaviour
 {
     [Configured] public PromprtUI? PromprtUI;
 
-    public string? GetText(string key) => LocalizationManager.GetInstance(Engine)?.GetLocalizedValue(key);
+    public string? GetText(string key) => LocalizationManager.Text(Engine, key);
 
     public void ShowMessageForPlayer(string? key)
     {

@@ -52,5 +52,5 @@ public class PolyItemsController : Behaviour, IElementForOn
 
     public bool IsOnElementWithoutTips() => _insertedCount == _count;
 
-    public string? GetText(string key) => LocalizationManager.GetInstance(Engine)?.GetLocalizedValue(key);
+    public string? GetText(string key) => LocalizationManager.Text(Engine, key);
 }

@@ -14,5 +14,5 @@ public sealed class DescriptionDifficulty : Behaviour
     public void ShowText(string key) => _textFieldDescription.Content = GetText(key);
 
     /// <summary>The localized text, or the key itself when there is no localization manager.</summary>
-    public string GetText(string key) => LocalizationManager.GetInstance(Engine)?.GetLocalizedValue(key) ?? key;
+    public string GetText(string key) => LocalizationManager.Text(Engine, key) ?? key;
 }

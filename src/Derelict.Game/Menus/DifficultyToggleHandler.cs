@@ -17,14 +17,14 @@ public sealed class DifficultyToggleHandler : ToggleItem
     public override void ActivateToggleAction()
     {
         if (_intValue is >= DataStatic.DifficultyGhost and <= DataStatic.DifficultyHard) SetDifficulty(_intValue);
-        else DataStatic.CurrentDifficulty = DataStatic.DefaultDifficulty;
+        else DataStatic.Of(Engine).CurrentDifficulty = DataStatic.DefaultDifficulty;
     }
 
     /// <summary>Applies a difficulty unless the group applied it last.</summary>
     public void SetDifficulty(int val)
     {
         if (val == _parent.GetPreviousValue()) return;
-        DataStatic.CurrentDifficulty = val;
+        DataStatic.Of(Engine).CurrentDifficulty = val;
         _parent.SetPreviousValue(val);
         _parent.ClickAudioPlay();
         ShowDifficultyDescription();
@@ -34,7 +34,7 @@ public sealed class DifficultyToggleHandler : ToggleItem
 
     public override void InitDefaultState()
     {
-        DataStatic.CurrentDifficulty = DataStatic.DefaultDifficulty;
+        DataStatic.Of(Engine).CurrentDifficulty = DataStatic.DefaultDifficulty;
         ShowDifficultyDescription();
     }
 }

@@ -27,14 +27,14 @@ public sealed class MusicVolume : Behaviour
         var stored = Engine.Preferences.GetInt(_nameSetting, _minValue - 1);
         if (stored < _minValue || stored > _maxValue) return;
         _slider.SetValueWithoutNotify(stored);
-        DataStatic.MusicVolume = stored;
+        DataStatic.Of(Engine).MusicVolume = stored;
     }
 
     /// <summary>The slider's value-change handler.</summary>
     public void SetVolume()
     {
-        DataStatic.MusicVolume = (int)_slider.Value;
-        SaveValue(DataStatic.MusicVolume);
+        DataStatic.Of(Engine).MusicVolume = (int)_slider.Value;
+        SaveValue(DataStatic.Of(Engine).MusicVolume);
     }
 
     public void SaveValue(int val) => Engine.Preferences.SetInt(_nameSetting, val);

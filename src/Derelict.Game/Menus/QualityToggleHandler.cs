@@ -24,7 +24,7 @@ public sealed class QualityToggleHandler : ToggleItem
     {
         Engine.Application.TargetFrameRate = frameRate;
         _parent.SetPreviousValue(qlty);
-        DataStatic.QualityCurrent = qlty;
+        DataStatic.Of(Engine).QualityCurrent = qlty;
         _parent.ClickAudioPlay();
     }
 }

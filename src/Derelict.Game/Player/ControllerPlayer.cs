@@ -61,7 +61,7 @@ public sealed class ControllerPlayer : Behaviour, IDamage
     public bool IsDamageble()
     {
         if (_statePlayer is { _playerDied: true }) return false;
-        return DataStatic.CurrentDifficulty != DataStatic.DifficultyGhost;
+        return DataStatic.Of(Engine).CurrentDifficulty != DataStatic.DifficultyGhost;
     }
 
     /// <summary>Ends a death: a new life at the respawn point, or the game over when no heart is left.</summary>

@@ -21,7 +21,7 @@ public sealed class HeadPlayer : Player
     internal HeartPlayer? _heartPlayer;
     internal Quaternion _defaultRotation;
 
-    private static bool IsGhost => DataStatic.CurrentDifficulty == DataStatic.DifficultyGhost;
+    private bool IsGhost => DataStatic.Of(Engine).CurrentDifficulty == DataStatic.DifficultyGhost;
 
     protected override void InitAwake()
     {
@@ -75,7 +75,7 @@ public sealed class HeadPlayer : Player
     private IEnumerator HeadBoom(float speed)
     {
         yield return Wait.NextFrame;
-        if (DataStatic.QualityCurrent != DataStatic.QualityHigh) yield break;
+        if (DataStatic.Of(Engine).QualityCurrent != DataStatic.QualityHigh) yield break;
         var forward = true;
         while (true)
         {

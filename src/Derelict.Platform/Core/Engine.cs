@@ -17,6 +17,7 @@ namespace Derelict.Platform.Core;
 public sealed class Engine
 {
     private readonly List<IEngineSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
 
     public Engine(EngineOptions? options = null)
     {
@@ -67,6 +68,13 @@ public sealed class Engine
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>This engine's one instance of a service, made on first use: run-wide state lives with its engine, never in statics.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var service)) _services[typeof(T)] = service = new T();
+        return (T)service;
+    }
 
     /// <summary>Builds a copy of the template under <paramref name="parent"/> (or at the root of the active scene) and wakes it.</summary>
     public SceneObject Spawn(Template template, Transform? parent = null)

@@ -13,7 +13,6 @@ namespace Derelict.Tests.Game;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
     private readonly string _folder = Directory.CreateTempSubdirectory("derelict-run-").FullName;
 
     internal GameRun()
@@ -59,7 +58,6 @@ internal sealed class GameRun : IDisposable
     internal GameRun Restart()
     {
         Engine.Preferences.Save();
-        DataStaticSnapshot.TakeAndReset();
         return Start();
     }
 
@@ -89,7 +87,6 @@ internal sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        _dataStatic.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 }

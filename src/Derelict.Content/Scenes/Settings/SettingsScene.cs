@@ -81,7 +81,7 @@ public sealed class SettingsScene : SceneDefinition
     private static void BuildMusicVolume(SceneObject screen)
     {
         Caption(screen, "MusicCaption", 425f, "music_volume");
-        var slider = UiBuilder.Slider(screen, "MusicVolume", SceneFrame.Top(480f, new Vector2(600f, 40f)), 0f, 100f, DataStatic.MusicVolume, true);
+        var slider = UiBuilder.Slider(screen, "MusicVolume", SceneFrame.Top(480f, new Vector2(600f, 40f)), 0f, 100f, DataStatic.DefaultMusicVolume, true);
         var volume = slider.SceneObject.AddComponent(new MusicVolume { _nameSetting = DataStatic.MUSIC_VOLUME });
         slider.ValueChanged += _ => volume.SetVolume();
     }

@@ -25,8 +25,7 @@ public static class TrainingDeck
         var player = PlayerTemplate.Build(hud, new PlayerSetting(sceneController, wakeup, difficulty, respawn));
         player.Root.Transform.SetPositionAndRotation(origin + respawn.Transform.LocalPosition, yaw);
         var shell = TrainingDeckRooms.Build(deck, player.Hub);
-        var localization = LocalizationManager.GetInstance(scene.Engine);
-        TrainingDeckFixtures.Build(deck, hud, player, key => localization?.GetLocalizedValue(key) ?? key);
+        TrainingDeckFixtures.Build(deck, hud, player, key => LocalizationManager.Text(scene.Engine, key) ?? key);
         TrainingDeckTripwire.Build(deck, hud.Prompt, adverts);
         ShipHud.Wire(hud, player, sceneController);
         deck.AddComponent(new WakeUpHint { _player = player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });

@@ -21,6 +21,6 @@ public sealed class WakeUpHint : Behaviour
     private void Show()
     {
         _player!.PlayerReloadAction -= Show;
-        _prompt?.ShowText(Game.App.LocalizationManager.GetInstance(Engine)?.GetLocalizedValue(_key), Seconds);
+        _prompt?.ShowText(Game.App.LocalizationManager.Text(Engine, _key), Seconds);
     }
 }

@@ -8,13 +8,9 @@ using Derelict.Tests.Game;
 
 namespace Derelict.Tests.Content.Launch;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class GameStartTests : IDisposable
+public sealed class GameStartTests
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
     private readonly HeadlessHost _host = new(new EngineOptions { Environment = name => name == "LANG" ? "en_US.UTF-8" : null });
-
-    public void Dispose() => _dataStatic.Dispose();
 
     [Fact]
     public void A_tool_scene_opens_on_its_own()

@@ -7,13 +7,8 @@ using Derelict.Tests.Game;
 
 namespace Derelict.Tests.Content.Scenes;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class SceneCatalogTests : IDisposable
+public sealed class SceneCatalogTests
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
-
-    public void Dispose() => _dataStatic.Dispose();
-
     public static TheoryData<string> Scenes() => new(SceneInventory.SceneNames);
 
     [Fact]

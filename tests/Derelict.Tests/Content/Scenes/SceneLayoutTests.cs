@@ -6,13 +6,8 @@ using Derelict.Tests.Game;
 
 namespace Derelict.Tests.Content.Scenes;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class SceneLayoutTests : IDisposable
+public sealed class SceneLayoutTests
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
-
-    public void Dispose() => _dataStatic.Dispose();
-
     [Theory]
     [MemberData(nameof(SceneInventory.ScenesAndWidths), MemberType = typeof(SceneInventory))]
     public void No_control_covers_another_or_sits_under_the_banner(string scene, int windowWidth)

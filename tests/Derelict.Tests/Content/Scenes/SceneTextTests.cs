@@ -5,13 +5,8 @@ using Derelict.Tests.Game;
 
 namespace Derelict.Tests.Content.Scenes;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class SceneTextTests : IDisposable
+public sealed class SceneTextTests
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
-
-    public void Dispose() => _dataStatic.Dispose();
-
     public static TheoryData<string> Scenes() => new(SceneInventory.SceneNames);
 
     [Theory]

@@ -4,7 +4,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.Ads;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class AdRequestTests : IDisposable
 {
     private readonly GameRun _run = new();
@@ -27,7 +26,7 @@ public sealed class AdRequestTests : IDisposable
         var banner = _run.Component<BannerController>().bannerView!;
         Assert.Equal(nonPersonalised, interstitial.Request!.IsNonPersonalized);
         Assert.Equal(nonPersonalised, banner.Request!.IsNonPersonalized);
-        Assert.Equal(cached, DataStatic.CurrentSessionAdRelevantState);
+        Assert.Equal(cached, DataStatic.Of(_run.Engine).CurrentSessionAdRelevantState);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.Ads;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class BannerTests : IDisposable
 {
     private readonly GameRun _run = new();

@@ -5,16 +5,12 @@ using Derelict.Platform.Hosting;
 
 namespace Derelict.Tests.Game.Ads;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class InterstitialWaitTests : IDisposable
+public sealed class InterstitialWaitTests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
     private readonly HeadlessHost _host = new();
     private readonly List<float> _endedAt = new();
-
-    public void Dispose() => _dataStatic.Dispose();
 
     private float Now => _host.Engine.Time.UnscaledElapsed;
     private AdSystem Ads => _host.Engine.Ads;

@@ -4,7 +4,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.Ads;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class TimerAdStarterTests : IDisposable
 {
     private readonly GameRun _run = new();

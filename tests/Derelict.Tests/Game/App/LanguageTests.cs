@@ -4,7 +4,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.App;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class LanguageTests : IDisposable
 {
     private const string EnglishTitle = "Adverts and your privacy";

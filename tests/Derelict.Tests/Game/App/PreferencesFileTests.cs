@@ -2,7 +2,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.App;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class PreferencesFileTests : IDisposable
 {
     private readonly GameRun _run = new();

@@ -4,7 +4,6 @@ using static Derelict.Game.App.SceneController;
 namespace Derelict.Tests.Game.App;
 
 /// <summary>The ship's restart cover, with its interstitial, against scene changes and a second restart.</summary>
-[Collection(DataStaticCollection.Name)]
 public sealed class RestartCoverTests : IDisposable
 {
     private readonly GameRun _run = new();

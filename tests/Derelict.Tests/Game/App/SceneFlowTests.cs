@@ -7,7 +7,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.App;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly GameRun _run = new();

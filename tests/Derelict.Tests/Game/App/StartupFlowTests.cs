@@ -4,7 +4,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.App;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class StartupFlowTests : IDisposable
 {
     private readonly GameRun _run = new();
@@ -59,7 +58,7 @@ public sealed class StartupFlowTests : IDisposable
         _run.Host.RunFor(3.1f);
         _run.Host.Tap(card.CloseControl);
         _run.RunUntilShown(Scenes.SpaceShipScene);
-        Assert.Equal(DataStatic.DifficultyHard, DataStatic.CurrentDifficulty);
+        Assert.Equal(DataStatic.DifficultyHard, DataStatic.Of(_run.Engine).CurrentDifficulty);
         var settings = _run.Object("Settings").GetComponent<Derelict.Platform.UI.Button>()!;
         Assert.True(_run.Host.RunUntil(() => settings.IsUsable, 15f), "the player woke up and may open the settings");
         _run.Tap("Settings");
@@ -74,7 +73,7 @@ public sealed class StartupFlowTests : IDisposable
         Assert.True(_run.Object("difficulty_hard").GetComponent<Derelict.Platform.UI.Toggle>()!.IsOn);
         Assert.True(_run.Object("quality_low").GetComponent<Derelict.Platform.UI.Toggle>()!.IsOn);
         Assert.Equal(35f, _run.Object("MusicVolume").GetComponent<Derelict.Platform.UI.Slider>()!.Value);
-        Assert.Equal(35, DataStatic.MusicVolume);
+        Assert.Equal(35, DataStatic.Of(_run.Engine).MusicVolume);
         Assert.Empty(_run.Host.Warnings);
         Assert.Empty(_run.Host.Errors);
     }

@@ -6,7 +6,6 @@ using Derelict.Platform.Hosting;
 
 namespace Derelict.Tests.Game.Enemies;
 
-[Collection(DataStaticCollection.Name)]
 public class DifficultyDistributorTests
 {
     private static DifficultyDistributor Distributor(out GeneralDifficultySO[] sets)
@@ -24,10 +23,9 @@ public class DifficultyDistributorTests
     [InlineData(5, 2)]
     public void EachDifficultyHasItsSetAndAnythingElseIsNormal(int difficulty, int set)
     {
-        using var _ = DataStaticSnapshot.TakeAndReset();
-        DataStatic.CurrentDifficulty = difficulty;
-
-        var distributor = Distributor(out var sets);
+        var host = new HeadlessHost();
+        DataStatic.Of(host.Engine).CurrentDifficulty = difficulty;
+        var distributor = host.Add(new SceneObject("Difficulty")).AddComponent(Distributor(out var sets));
 
         Assert.Same(sets[set], distributor.GetDiffuculty());
     }
@@ -35,7 +33,6 @@ public class DifficultyDistributorTests
     [Fact]
     public void TheSetGoesOutOnceBeforeTheFirstFrameToEarlySubscribersOnly()
     {
-        using var _ = DataStaticSnapshot.TakeAndReset();
         var host = new HeadlessHost();
         var distributor = Distributor(out var sets);
         var early = new List<GeneralDifficultySO>();

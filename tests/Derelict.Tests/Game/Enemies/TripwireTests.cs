@@ -13,13 +13,11 @@ using Derelict.Tests.Game.Player;
 
 namespace Derelict.Tests.Game.Enemies;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class TripwireTests : IDisposable
+public sealed class TripwireTests
 {
     private static readonly AudioClip Blast = new("blast", new float[441], 44100, 1);
     private static readonly Vector3 WireAt = new(0f, 0.3f, 3f);
 
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
     private readonly PlayerRig _rig;
     private readonly BombController _box;
     private readonly BombThread _wire;
@@ -27,8 +25,7 @@ public sealed class TripwireTests : IDisposable
 
     public TripwireTests()
     {
-        DataStatic.CurrentDifficulty = DataStatic.DifficultyNormal;
-        _rig = new PlayerRig();
+        _rig = new PlayerRig(difficulty: DataStatic.DifficultyNormal);
         _box = Props.Fixture(new BombController(), _rig.Hud.Prompt, success: TextKeys.TripwireDisarmed);
         _rig.PlaceAhead(_box.SceneObject, 1f);
         var label = _rig.Host.Add(new SceneObject("Ad Label")).AddComponent(new Text());
@@ -41,8 +38,6 @@ public sealed class TripwireTests : IDisposable
         _rig.Host.Add(wire);
         _rig.Host.Step();
     }
-
-    public void Dispose() => _dataStatic.Dispose();
 
     private void WalkTo(Vector3 at)
     {
@@ -104,7 +99,7 @@ public sealed class TripwireTests : IDisposable
     [InlineData(DataStatic.DifficultyHard, true, 2)]
     public void OnGhostTheWireCostsAnAdvertInsteadOfALife(int difficulty, bool killed, int advertsLeft)
     {
-        DataStatic.CurrentDifficulty = difficulty;
+        DataStatic.Of(_rig.Engine).CurrentDifficulty = difficulty;
 
         WalkIntoTheWire();
         _rig.Host.RunFor(BombThread.KillDelay + 0.05f);
@@ -125,7 +120,7 @@ public sealed class TripwireTests : IDisposable
         _rig.Host.RunFor(1.5f);
         Assert.Empty(Blasts);
 
-        DataStatic.CurrentDifficulty = DataStatic.DifficultyGhost;
+        DataStatic.Of(_rig.Engine).CurrentDifficulty = DataStatic.DifficultyGhost;
         WalkIntoTheWire();
         WalkTo(Vector3.Zero);
         WalkIntoTheWire();

@@ -8,7 +8,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.Menus;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class ConsentScreenTests : IDisposable
 {
     private readonly GameRun _run = new();

@@ -4,13 +4,8 @@ using Derelict.Platform.Hosting;
 
 namespace Derelict.Tests.Game.Menus;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class LanguageButtonTests : IDisposable
+public sealed class LanguageButtonTests
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
-
-    public void Dispose() => _dataStatic.Dispose();
-
     [Fact]
     public void A_language_button_in_a_scene_started_without_a_manager_says_so_and_leaves_the_menu_usable()
     {

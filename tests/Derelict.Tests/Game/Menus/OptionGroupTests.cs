@@ -12,7 +12,6 @@ using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.Menus;
 
-[Collection(DataStaticCollection.Name)]
 public sealed class OptionGroupTests : IDisposable
 {
     private const string NormalText = "The ship as it is meant to be: dangerous, but fair.";
@@ -34,7 +33,7 @@ public sealed class OptionGroupTests : IDisposable
     {
         OpenSettings(stored is null ? "" : $", \"difficulty\": {stored}");
 
-        Assert.Equal(applied, DataStatic.CurrentDifficulty);
+        Assert.Equal(applied, DataStatic.Of(_run.Engine).CurrentDifficulty);
         Assert.Equal(description, _run.TextOf("DifficultyDescription"));
         Assert.Equal(clicks, Clicks("DifficultyGroup"));
         Assert.Equal(new[] { checkedToggle }, CheckedToggles("DifficultyGroup"));
@@ -49,7 +48,7 @@ public sealed class OptionGroupTests : IDisposable
         Assert.Equal(1, Clicks("DifficultyGroup"));
 
         _run.Tap("difficulty_hard");
-        Assert.Equal(DataStatic.DifficultyHard, DataStatic.CurrentDifficulty);
+        Assert.Equal(DataStatic.DifficultyHard, DataStatic.Of(_run.Engine).CurrentDifficulty);
         Assert.Equal(DataStatic.DifficultyHard, _run.Engine.Preferences.GetInt(DataStatic.DIFFICULTY));
         Assert.Equal("More enemies, and they can shrug off a hit. For veterans.", _run.TextOf("DifficultyDescription"));
         Assert.Equal(2, Clicks("DifficultyGroup"));
@@ -65,7 +64,7 @@ public sealed class OptionGroupTests : IDisposable
     {
         OpenSettings(stored is null ? "" : $", \"quality\": {stored}");
 
-        Assert.Equal(quality, DataStatic.QualityCurrent);
+        Assert.Equal(quality, DataStatic.Of(_run.Engine).QualityCurrent);
         Assert.Equal(level, _run.Engine.Application.QualityLevel);
         Assert.Equal(frameRate, _run.Engine.Application.TargetFrameRate);
         Assert.Equal(clicks, Clicks("QualityGroup"));
@@ -79,7 +78,7 @@ public sealed class OptionGroupTests : IDisposable
         _run.Start();
         _run.RunUntilShown(Scenes.PlayMenuScene);
 
-        Assert.Equal((DataStatic.DifficultyHard, DataStatic.QualityLow, 35), (DataStatic.CurrentDifficulty, DataStatic.QualityCurrent, DataStatic.MusicVolume));
+        Assert.Equal((DataStatic.DifficultyHard, DataStatic.QualityLow, 35), (DataStatic.Of(_run.Engine).CurrentDifficulty, DataStatic.Of(_run.Engine).QualityCurrent, DataStatic.Of(_run.Engine).MusicVolume));
         Assert.Equal(30, _run.Engine.Application.TargetFrameRate);
         Assert.Equal(0, Clicks("DifficultyGroup") + Clicks("QualityGroup"));
     }
@@ -89,7 +88,7 @@ public sealed class OptionGroupTests : IDisposable
     {
         OpenSettings(", \"quality\": 1");
         _run.Tap("quality_high");
-        Assert.Equal(DataStatic.QualityHigh, DataStatic.QualityCurrent);
+        Assert.Equal(DataStatic.QualityHigh, DataStatic.Of(_run.Engine).QualityCurrent);
         Assert.Equal(2, _run.Engine.Application.QualityLevel);
         Assert.Equal(60, _run.Engine.Application.TargetFrameRate);
         Assert.Equal(DataStatic.QualityHigh, _run.Engine.Preferences.GetInt(DataStatic.QUALITY));
@@ -111,7 +110,7 @@ public sealed class OptionGroupTests : IDisposable
 
         Assert.Equal(new[] { 4, 5, 5 }, levels);
         Assert.Equal(60, host.Engine.Application.TargetFrameRate);
-        Assert.Equal(DataStatic.QualityHigh, DataStatic.QualityCurrent);
+        Assert.Equal(DataStatic.QualityHigh, DataStatic.Of(host.Engine).QualityCurrent);
     }
 
     [Theory]
@@ -124,7 +123,7 @@ public sealed class OptionGroupTests : IDisposable
     {
         OpenSettings(stored is null ? "" : $", \"music_volume\": {stored}");
         Assert.Equal(slider, VolumeSlider.Value);
-        Assert.Equal(volume, DataStatic.MusicVolume);
+        Assert.Equal(volume, DataStatic.Of(_run.Engine).MusicVolume);
     }
 
     [Fact]
@@ -132,7 +131,7 @@ public sealed class OptionGroupTests : IDisposable
     {
         OpenSettings("");
         VolumeSlider.NormalizedValue = 0.374f;
-        Assert.Equal(37, DataStatic.MusicVolume);
+        Assert.Equal(37, DataStatic.Of(_run.Engine).MusicVolume);
         Assert.Equal(37, _run.Engine.Preferences.GetInt(DataStatic.MUSIC_VOLUME));
     }
 

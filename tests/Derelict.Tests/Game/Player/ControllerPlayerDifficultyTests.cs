@@ -2,7 +2,6 @@ using Derelict.Game.App;
 
 namespace Derelict.Tests.Game.Player;
 
-[Collection(DataStaticCollection.Name)]
 public class ControllerPlayerDifficultyTests
 {
     [Theory]
@@ -11,9 +10,7 @@ public class ControllerPlayerDifficultyTests
     [InlineData(0, true)]
     public void OnlyGhostSparesThePlayerFromDamageDealers(int difficulty, bool damageable)
     {
-        using var _ = DataStaticSnapshot.TakeAndReset();
-        DataStatic.CurrentDifficulty = difficulty;
-        var rig = new PlayerRig();
+        var rig = new PlayerRig(difficulty: difficulty);
 
         Assert.Equal(damageable, rig.Hub.IsDamageble());
         rig.Hub.KillPlayer();

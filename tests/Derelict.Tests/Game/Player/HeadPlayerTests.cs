@@ -8,7 +8,6 @@ using Derelict.Platform.Physics;
 
 namespace Derelict.Tests.Game.Player;
 
-[Collection(DataStaticCollection.Name)]
 public class HeadPlayerTests
 {
     private static float Roll(PlayerRig rig) => Motion.Angle(rig.Head._defaultRotation, rig.Head.Transform.LocalRotation);
@@ -16,7 +15,6 @@ public class HeadPlayerTests
     [Fact]
     public void AnInjuryRollsTheHeadToAndFroWithinTwoDegreesAndHealingStopsIt()
     {
-        using var _ = DataStaticSnapshot.TakeAndReset();
         var rig = new PlayerRig();
         rig.Head._speedHeadBoom = 20f;
 
@@ -44,10 +42,7 @@ public class HeadPlayerTests
     [InlineData(DataStatic.DifficultyNormal, DataStatic.QualityLow)]
     public void TheHeadNeverRollsOnGhostOrAtLowQuality(int difficulty, int quality)
     {
-        using var _ = DataStaticSnapshot.TakeAndReset();
-        DataStatic.CurrentDifficulty = difficulty;
-        DataStatic.QualityCurrent = quality;
-        var rig = new PlayerRig();
+        var rig = new PlayerRig(difficulty: difficulty, quality: quality);
         rig.Head._speedHeadBoom = 20f;
 
         rig.DieAndRestart();

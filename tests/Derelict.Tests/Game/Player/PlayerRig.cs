@@ -21,9 +21,11 @@ internal sealed class PlayerRig
 {
     public const float WakeSeconds = 0.5f;
 
-    public PlayerRig(bool wake = true, string? language = "EN")
+    public PlayerRig(bool wake = true, string? language = "EN", int difficulty = 0, int quality = DataStatic.QualityHigh)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        DataStatic.Of(Engine).CurrentDifficulty = difficulty;
+        DataStatic.Of(Engine).QualityCurrent = quality;
         if (language is not null) Localization = Localize(language);
         GameLayers.ConfigurePhysics(Engine.Physics);
         var floor = new SceneObject("Floor");

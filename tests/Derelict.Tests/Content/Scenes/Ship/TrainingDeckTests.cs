@@ -13,10 +13,8 @@ using Derelict.Tests.Game;
 namespace Derelict.Tests.Content.Scenes.Ship;
 
 /// <summary>The ship scene played on the training deck as a new player would, by looking at things and tapping the hand button.</summary>
-[Collection(DataStaticCollection.Name)]
-public sealed class TrainingDeckTests : IDisposable
+public sealed class TrainingDeckTests
 {
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
     private readonly HeadlessHost _host;
     private readonly LocalizationManager _language;
 
@@ -28,8 +26,6 @@ public sealed class TrainingDeckTests : IDisposable
         _language.LoadLocalizedText("EN");
         _host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
     }
-
-    public void Dispose() => _dataStatic.Dispose();
 
     private ControllerPlayer Hub => _host.Engine.FindComponent<ControllerPlayer>()!;
     private EyesPlayer Eyes => Hub.GetEyesPlayer()!;
