@@ -39,19 +39,26 @@ internal sealed class HudControls
         return false;
     }
 
+    private static readonly Vector2[] LookSpots = [new(0.72f, 0.45f), new(0.72f, 0.3f), new(0.62f, 0.55f), new(0.85f, 0.35f)];
+
     /// <summary>
-    /// Where a look drag starts: in the right half, away from every widget, with room to drag.
+    /// Where a look drag starts: in the right half, away from every widget, with room to drag; none
+    /// while something (a panel, a cover) lies over the whole look area.
     /// </summary>
-    public Vector2 LookHome()
+    public Vector2? LookHome()
     {
         var size = _engine.Input.ScreenSize;
-        foreach (var (x, y) in new[] { (0.72f, 0.45f), (0.72f, 0.3f), (0.62f, 0.55f), (0.85f, 0.35f) })
+        foreach (var share in LookSpots)
         {
-            var spot = new Vector2(size.X * x, size.Y * y);
+            var spot = size * share;
             if (_engine.UI.HitTest(spot) is null) return spot;
         }
-        throw new InvalidOperationException("every spot of the look area is covered by a widget");
+        return null;
     }
+
+    /// <summary>What lies over the look area, for reports; empty when it is free.</summary>
+    public string LookAreaCover() =>
+        LookHome() is null ? _engine.UI.HitTest(_engine.Input.ScreenSize * LookSpots[0])?.Path ?? "" : "";
 
     /// <summary>Whether a dragging finger is still comfortably inside the look area.</summary>
     public bool InLookArea(Vector2 position)

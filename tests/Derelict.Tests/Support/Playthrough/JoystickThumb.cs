@@ -24,7 +24,8 @@ internal sealed class JoystickThumb
         var area = _hud.ScreenRect(_hud.Joystick.SceneObject);
         if (_thumb is null)
         {
-            _thumb = _fingers.Press(area.Center);
+            // A cover or a panel over the stick would take the finger instead.
+            if (_hud.Reaches(_hud.Joystick.SceneObject, out _)) _thumb = _fingers.Press(area.Center);
             return;
         }
         if (stick.Length() > 1f) stick = Vector2.Normalize(stick);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
+using Derelict.Platform.Ads;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Navigation;
@@ -56,6 +57,9 @@ public sealed class PlayerDriver
     /// <summary>The prompt's current text.</summary>
     public string ReadPrompt() => Engine.FindComponent<PromprtUI>()?._textField?.Content ?? "";
 
+    /// <summary>Whether the hand button shows: the sight ray offers something within reach.</summary>
+    public bool HandButtonShown => _hud.Hand.ActiveInHierarchy;
+
     /// <summary>What the hand holds, if anything.</summary>
     public PicableItem? Held => Hand.GetCurrentItem();
 
@@ -73,13 +77,14 @@ public sealed class PlayerDriver
             if (condition()) return;
             Frame();
         }
-        Assert.Fail($"waited {Seconds(timeout)} s for {what}; the player stands at {Show(Feet)} and the prompt says '{ReadPrompt()}'");
+        Assert.Fail($"waited {Seconds(timeout)} s for {what}; the player stands at {Show(Feet)} and the prompt says '{ReadPrompt()}'{Condition()}");
     }
 
     /// <summary>
     /// Walks to a point of the floor along a path of the nav mesh: turns the view towards the next
     /// corner with look drags and pushes the joystick that way. A player who stops getting anywhere
-    /// (a bump, a door still opening) lets go, steps aside and plans again.
+    /// (a bump, a door still opening) lets go, steps aside and plans again. A death on the way ends
+    /// the walk as a failure at once.
     /// </summary>
     public void WalkTo(Vector3 target, float timeout = 20f)
     {
@@ -95,11 +100,13 @@ public sealed class PlayerDriver
             if (frame - walk.PlannedAt >= Frames(ReplanSeconds)) Plan(walk, frame);
             var striding = Stride(walk);
             Frame();
+            if (Died) break;
             if (!striding) walk.Restart(Feet, frame);
             else if (walk.Stuck(Feet, frame, StuckDistance)) Unstick(walk, frame);
         }
+        var died = Died;
         LetGo();
-        Assert.Fail(WalkReport(walk, timeout));
+        Assert.Fail(died ? $"the player died at {Show(Feet)} on the way to {Show(walk.Target)}" : WalkReport(walk, timeout));
     }
 
     /// <summary>Turns the view until the sight ray hits the fixture or one of its children.</summary>
@@ -162,6 +169,16 @@ public sealed class PlayerDriver
 
     /// <summary>Taps any on-screen widget (a panel's close button, say), which must be showing and uncovered.</summary>
     public void TapWidget(SceneObject widget) => Press(widget, $"'{widget.Name}' widget", 0f);
+
+    /// <summary>Waits until the advert on screen may be closed, then taps its close control; it must go.</summary>
+    public void CloseAdvert(float timeout = 10f)
+    {
+        WaitUntil(() => Engine.FindComponent<HouseAdCard>() is not null, timeout, "an advert to show");
+        var card = Engine.FindComponent<HouseAdCard>()!;
+        WaitUntil(() => card.CanClose, timeout, "the advert to let itself be closed");
+        TapWidget(card.CloseControl);
+        WaitUntil(() => card.IsDestroyed || !card.SceneObject.ActiveInHierarchy, 1f, "the advert to close");
+    }
 
     /// <summary>Looks at a carriable and taps; it must end up in the hand.</summary>
     public void PickUp(PicableItem item)
@@ -242,7 +259,7 @@ public sealed class PlayerDriver
 
     private void RequireHandButton(string action)
     {
-        if (!_hud.Hand.ActiveInHierarchy) Assert.Fail($"cannot {action}: the hand button is not shown; {SightReport()}");
+        if (!HandButtonShown) Assert.Fail($"cannot {action}: the hand button is not shown; {SightReport()}");
     }
 
     private void Plan(Walk walk, int frame = 0)
@@ -318,7 +335,7 @@ public sealed class PlayerDriver
         var corners = _path.Corners;
         var heading = corners.Count > walk.Corner ? $"heading for corner {walk.Corner} of {corners.Count} at {Show(corners[walk.Corner])}" : "with no corner to head for";
         return $"could not walk to {Show(walk.Target)} within {Seconds(timeout)} s: stopped at {Show(Feet)}, {Flat(walk.Target - Feet).Length():0.00} m short; "
-            + $"path {_path.Status}, {heading}; stuck {walk.Bumps} times";
+            + $"path {_path.Status}, {heading}; stuck {walk.Bumps} times{Condition()}{Covered()}";
     }
 
     private bool Sees(SceneObject fixture) => SightHit(out var hit) && IsPartOf(hit.Collider.SceneObject, fixture);
@@ -334,8 +351,19 @@ public sealed class PlayerDriver
         var eyes = Eyes.Transform;
         var seen = SightHit(out var hit) ? $"the sight ray hits '{hit.Collider.SceneObject.Path}' {hit.Distance:0.00} m away" : "the sight ray hits nothing";
         var offered = Eyes.GetSeeItem() is { } item ? $"'{item.SceneObject.Path}' is offered" : "nothing is offered";
-        return $"{seen}, {offered} (eyes at {Show(eyes.Position)} looking {Show(eyes.Forward)})";
+        return $"{seen}, {offered} (eyes at {Show(eyes.Position)} looking {Show(eyes.Forward)}){Condition()}{Covered()}";
     }
+
+    private bool Died => Hub.GetStatePlayer() is { _playerDied: true };
+
+    /// <summary>Why the player may not be following the controls, for reports.</summary>
+    private string Condition()
+    {
+        if (Died) return "; the player has died";
+        return Body._isBlockPlayer ? "; the player is held still" : "";
+    }
+
+    private string Covered() => _hud.LookAreaCover() is { Length: > 0 } cover ? $"; '{cover}' covers the look area" : "";
 
     /// <summary>The centres of the fixture's colliders, then its own position.</summary>
     private static List<Vector3> AimPoints(SceneObject fixture)

@@ -93,7 +93,7 @@ internal sealed class ViewTurner
             return false;
         }
         if (_thumb is not null) return true;
-        _thumb = _fingers.Press(_hud.LookHome());
+        if (_hud.LookHome() is { } home) _thumb = _fingers.Press(home);
         return false;
     }
 }

@@ -28,7 +28,7 @@ internal sealed class TrainingDeckSession : IDisposable
         ["Pipe Coupling"] = new(29.6f, -1.5f),
         ["Tripwire Control"] = new(15f, 0.2f),
         ["Heavy Crate"] = new(15.6f, 2.6f),
-        ["Screw 1"] = new(9.5f, 8f),
+        ["First-Aid Kit"] = new(-2.95f, 2.8f),
     };
 
     private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
@@ -67,8 +67,10 @@ internal sealed class TrainingDeckSession : IDisposable
     /// <summary>A point of the floor from the deck's own coordinates.</summary>
     public Vector3 Spot(Vector2 deck) => SpaceShipScene.TrainingDeckOrigin + new Vector3(deck.X, 0f, deck.Y);
 
-    /// <summary>Plays until the first life has begun.</summary>
-    public void WakeUp() => Driver.WaitUntil(() => Hub.GetStatePlayer()!._visiblePlayer, 15f, "the first life to begin");
+    /// <summary>Plays until a life has begun (the first, or the next after a death).</summary>
+    public void WakeUp() => Driver.WaitUntil(() => Hub.GetStatePlayer() is { _visiblePlayer: true, _playerDied: false }, 15f, "a life to begin");
+
+    public int Hearts => Hub.GetHeartPlayer()!.GetLiveCount();
 
     /// <summary>
     /// The deck's floors carry no walkable mark yet, so it has no nav mesh of its own: the tests mark
