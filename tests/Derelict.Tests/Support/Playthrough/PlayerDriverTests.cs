@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Interaction;
+using Derelict.Game.Player;
 using Derelict.Platform.Core;
 using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
@@ -62,9 +63,46 @@ public sealed class PlayerDriverTests : IDisposable
     }
 
     [Fact]
-    public void LookAtTurnsOntoASmallCanOnTheShelfAndTheHandButtonIsOffered()
+    public void AWalkWaitsAtAShutDoorAcrossTheCorridorAndGoesOnWhenItOpens()
     {
         _deck.WakeUp();
+        var door = _deck.Host.Add(new SceneObject("Corridor Door"));
+        door.Transform.Position = _deck.Spot(new Vector2(10f, 0f)) + new Vector3(0f, 1.5f, 0f);
+        door.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 3f, 3f) });
+        door.AddComponent(new NavObstacle { Size = new Vector3(0.3f, 3f, 3f) });
+        door.AddComponent(new OpensAfter { Seconds = 4f });
+        var valveSpot = _deck.StandSpot("Valve");
+        var started = _deck.Host.Engine.Time.Elapsed;
+
+        You.WalkTo(valveSpot, timeout: 20f);
+
+        Assert.True(Flat(You.Feet, valveSpot) < 0.3f, $"arrived at {You.Feet}");
+        Assert.False(door.ActiveSelf);
+        Assert.True(_deck.Host.Engine.Time.Elapsed - started > 4f, "the walk waited for the door");
+    }
+
+    /// <summary>A door that stays shut for a while, then opens out of the way.</summary>
+    private sealed class OpensAfter : Behaviour
+    {
+        public float Seconds;
+        private float _shutFor;
+
+        protected internal override void Update()
+        {
+            _shutFor += Engine.Time.DeltaTime;
+            if (_shutFor >= Seconds) SceneObject.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    [InlineData(-3f)]
+    public void LookAtTurnsOntoASmallCanOnTheShelfAndTheHandButtonIsOffered(float sensitivityFactor)
+    {
+        _deck.WakeUp();
+        var body = _deck.Hub.GetFPSPlayer()!;
+        body.SetCameraSencivity(body.GetSencivity() * sensitivityFactor);
         var can = _deck.Fixture("Drink Can");
         You.WalkTo(_deck.Spot(new Vector2(3.4f, 2.7f)));
 
@@ -85,5 +123,34 @@ public sealed class PlayerDriverTests : IDisposable
         Assert.Contains("could not look at 'Training Deck/Note'", failure.Message);
         Assert.Matches("the sight ray hits 'Training Deck/[^']*Wall [^']*' [0-9.]+ m away", failure.Message);
         Assert.Throws<FailException>(You.Tap);
+    }
+
+    [Fact]
+    public void APartDroppedWithFreeHandsIsOutOfReachStandingAndPickedUpCrouchingThenADrinkIsTaken()
+    {
+        _deck.WakeUp();
+        var body = _deck.Hub.GetFPSPlayer()!;
+        var part = _deck.Fixture<PicableItem>("Pipe Part");
+        You.WalkTo(_deck.StandSpot("Pipe Part"));
+        You.PickUp(part);
+
+        You.Drop();
+        You.Wait(2f);
+        var floor = part.Transform.Position;
+        You.WalkTo(floor with { Y = 0f, Z = floor.Z - 0.7f });
+        You.LookAt(part.SceneObject);
+        var standing = Assert.Throws<FailException>(You.Tap);
+        You.Crouch();
+        You.LookAt(part.SceneObject);
+        You.PickUp(part);
+        You.Crouch();
+        var drinks = _deck.Fixture("Drink").GetComponent<DrinkButton>()!;
+        You.Drink();
+
+        Assert.Contains("the hand button is not shown", standing.Message);
+        Assert.Same(part, You.Held);
+        Assert.False(body.CrounchState());
+        Assert.Equal(ShipHud.DrinksAtStart - 1, drinks._count);
+        Assert.Equal(body.GetRunSpeed(), body.GetSpeed());
     }
 }
