@@ -88,6 +88,7 @@ public sealed class PlayerDriver
     /// </summary>
     public void WalkTo(Vector3 target, float timeout = 20f)
     {
+        if (!Engine.Navigation.HasNavMesh) Assert.Fail($"cannot walk to {Show(target)}: the scene has no nav mesh to plan on");
         var walk = new Walk(target, Frames(StuckSeconds));
         Plan(walk);
         for (var frame = 0; frame < Frames(timeout); frame++)
@@ -192,7 +193,8 @@ public sealed class PlayerDriver
     /// <summary>Lets go of the held item with the free-hands button.</summary>
     public void Drop()
     {
-        var held = Held ?? throw Failure("drop: the hand holds nothing");
+        var held = Held;
+        if (held is null) Assert.Fail("cannot drop: the hand holds nothing");
         Press(_hud.FreeHands, "free-hands button", 0f);
         if (Held is not null) Assert.Fail($"pressed free hands but the hand still holds '{held.SceneObject.Path}'");
     }
@@ -382,8 +384,6 @@ public sealed class PlayerDriver
             if (t.SceneObject == fixture) return true;
         return false;
     }
-
-    private static Exception Failure(string message) => Xunit.Sdk.FailException.ForFailure(message);
 
     private int Frames(float seconds) => (int)MathF.Ceiling(seconds / MathF.Min(_host.FrameTime, Engine.Time.MaximumDeltaTime) - 1e-4f);
 
