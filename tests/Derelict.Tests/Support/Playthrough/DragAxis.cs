@@ -12,6 +12,9 @@ internal sealed class DragAxis
     private const float LargestDrag = 120f;
     private const float SmallestResponse = 1e-5f;
 
+    // Short of the whole error each frame, so a view that eases in, or a gain misjudged by a frame, still settles.
+    private const float Share = 0.7f;
+
     private float _gain;
     private float _probe = FirstProbe;
 
@@ -22,7 +25,7 @@ internal sealed class DragAxis
     public float DragFor(float error)
     {
         if (_gain == 0f) return MathF.CopySign(_probe, error);
-        return Math.Clamp(error / _gain, -LargestDrag, LargestDrag);
+        return Math.Clamp(error * Share / _gain, -LargestDrag, LargestDrag);
     }
 
     /// <summary>What a drag did to the angle; drags that did nothing (a blocked player, a clamp) teach nothing.</summary>

@@ -110,24 +110,30 @@ public sealed class PlayerDriver
         Assert.Fail(died ? $"the player died at {Show(Feet)} on the way to {Show(walk.Target)}" : WalkReport(walk, timeout));
     }
 
-    /// <summary>Turns the view until the sight ray hits the fixture or one of its children.</summary>
+    /// <summary>
+    /// Turns the view onto the fixture (the centre of one of its parts) until the sight ray hits the
+    /// fixture or one of its children there; once every part has been tried, a hit anywhere on it will do.
+    /// </summary>
     public void LookAt(SceneObject fixture, float timeout = 3f)
     {
         var points = AimPoints(fixture);
         var next = 0;
         var settled = 0;
+        var triedAll = false;
         for (var frame = 0; frame < Frames(timeout); frame++)
         {
-            if (Sees(fixture))
+            var onIt = Aim(points[next]);
+            if (Sees(fixture) && (onIt || triedAll))
             {
                 Settle();
                 return;
             }
-            settled = Aim(points[next]) ? settled + 1 : 0;
+            settled = onIt ? settled + 1 : 0;
             // On the aim point but the ray hits something else: try the fixture's next part.
             if (settled > 3)
             {
                 next = (next + 1) % points.Count;
+                triedAll |= next == 0;
                 settled = 0;
             }
             Frame();

@@ -77,8 +77,11 @@ internal sealed class ViewTurner
         _sent = Vector2.Zero;
     }
 
+    /// <summary>Lifts the thumb where it is; a drag set up for this frame is dropped, as a lifting finger turns nothing.</summary>
     public void Release()
     {
+        if (_thumb is not null) _thumb.Position -= _sent;
+        _sent = Vector2.Zero;
         _fingers.Lift(_thumb);
         _thumb = null;
     }
