@@ -42,6 +42,9 @@ public sealed class PlayerDriverTests : IDisposable
 
         Assert.True(Flat(You.Feet, valveSpot) < 0.3f, $"arrived at {You.Feet}");
         Assert.True(plan.Corners.Count >= 3, "the way from the bunks to the valve bends");
+        var lastLeg = plan.Corners[^1] - plan.Corners[^2];
+        var facing = ViewTurner.Wrap(ViewTurner.Heading(body.Transform.Forward) - ViewTurner.Heading(lastLeg));
+        Assert.True(MathF.Abs(facing) < 0.25f, $"the view turned along the last leg; it is {facing} rad off");
         Assert.Empty(_deck.Host.Errors);
     }
 
