@@ -15,11 +15,9 @@ internal sealed class DragAxis
     // Short of the whole error each frame, so a view that eases in, or a gain misjudged by a frame, still settles.
     private const float Share = 0.7f;
 
+    // Radians per pixel as last seen; zero while unknown.
     private float _gain;
     private float _probe = FirstProbe;
-
-    /// <summary>Radians per pixel as last seen; zero while unknown.</summary>
-    public float Gain => _gain;
 
     /// <summary>The drag, in pixels, that should take the angle's error to zero.</summary>
     public float DragFor(float error)

@@ -32,13 +32,6 @@ internal sealed class Fingers
         if (finger is not null) finger.Lifting = true;
     }
 
-    public void LiftAll()
-    {
-        foreach (var finger in _down) Lift(finger);
-    }
-
-    public bool AnyDown => _down.Count > 0;
-
     /// <summary>Runs one frame with the touches of every finger; lifted fingers are gone afterwards.</summary>
     public void Step()
     {

@@ -59,4 +59,21 @@ public sealed class PlayerDriverRigTests
         Assert.Equal("cannot walk to (5.00, 0.00, 5.00): the scene has no nav mesh to plan on", failure.Message);
         Assert.Equal(frame, rig.Engine.Time.FrameCount);
     }
+
+    [Theory]
+    [InlineData(2f, 2.5f, 1f)]
+    [InlineData(-3f, 0.4f, -2f)]
+    [InlineData(0f, -1f, 3f)]
+    public void LookAtAPointTurnsTheEyesOntoIt(float x, float y, float z)
+    {
+        var rig = new PlayerRig();
+        var driver = new PlayerDriver(rig.Host);
+        var point = new Vector3(x, y, z);
+
+        driver.LookAt(point);
+
+        var eyes = rig.Player.Eyes.Transform;
+        var along = Vector3.Dot(Vector3.Normalize(point - eyes.Position), eyes.Forward);
+        Assert.True(along > 0.9999f, $"the eyes look {eyes.Forward}, {MathF.Acos(Math.Min(along, 1f))} rad off the point");
+    }
 }
