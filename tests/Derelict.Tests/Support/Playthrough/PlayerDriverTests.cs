@@ -12,12 +12,10 @@ using Xunit.Sdk;
 namespace Derelict.Tests.Support.Playthrough;
 
 /// <summary>The driver on the training deck: it walks round corners, says where it got stuck and aims at small things.</summary>
-[Collection(DataStaticCollection.Name)]
-public sealed class PlayerDriverTests : IDisposable
+public sealed class PlayerDriverTests
 {
     private readonly TrainingDeckSession _deck = new();
 
-    public void Dispose() => _deck.Dispose();
 
     private PlayerDriver You => _deck.Driver;
 

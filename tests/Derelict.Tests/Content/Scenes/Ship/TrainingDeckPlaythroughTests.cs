@@ -9,12 +9,10 @@ using Xunit.Sdk;
 namespace Derelict.Tests.Content.Scenes.Ship;
 
 /// <summary>The training deck played through from waking up, with nothing but the joystick, look drags and the HUD's buttons.</summary>
-[Collection(DataStaticCollection.Name)]
-public sealed class TrainingDeckPlaythroughTests : IDisposable
+public sealed class TrainingDeckPlaythroughTests
 {
     private readonly TrainingDeckSession _deck = new();
 
-    public void Dispose() => _deck.Dispose();
 
     private PlayerDriver You => _deck.Driver;
 

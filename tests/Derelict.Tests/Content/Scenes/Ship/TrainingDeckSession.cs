@@ -17,7 +17,7 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// place where the tests find things on the training deck: fixtures by their object names and the
 /// floor spots to stand on to use them.
 /// </summary>
-internal sealed class TrainingDeckSession : IDisposable
+internal sealed class TrainingDeckSession
 {
     // Floor spots, in the deck's own coordinates, from which each fixture is within reach.
     private static readonly Dictionary<string, Vector2> StandSpots = new()
@@ -30,8 +30,6 @@ internal sealed class TrainingDeckSession : IDisposable
         ["Heavy Crate"] = new(15.6f, 2.6f),
         ["First-Aid Kit"] = new(-2.95f, 2.8f),
     };
-
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
 
     public TrainingDeckSession()
     {
@@ -49,8 +47,6 @@ internal sealed class TrainingDeckSession : IDisposable
     public PlayerDriver Driver { get; }
 
     public ControllerPlayer Hub => Host.Engine.FindComponent<ControllerPlayer>()!;
-
-    public void Dispose() => _dataStatic.Dispose();
 
     public string Text(string key) => Language.GetLocalizedValue(key);
 
