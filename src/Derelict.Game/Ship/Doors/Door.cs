@@ -22,6 +22,7 @@ public abstract class Door : InteractiveNotPicableItem
     public bool IsNeedkey;
 
     internal NavObstacle? _navObstacle;
+    internal Routine? _motion;
     internal readonly List<DoorApproach> _approaches = new();
 
     protected override void Awake()
@@ -92,7 +93,7 @@ public abstract class Door : InteractiveNotPicableItem
         if (IsOpen || IsBlockedItem) return;
         IsBlockedItem = true;
         SetObstacle(false);
-        StartRoutine(StartActionDoor(true));
+        Move(true);
         AudioSource?.PlayOneShot(SuccessUseAudio);
     }
 
@@ -100,7 +101,7 @@ public abstract class Door : InteractiveNotPicableItem
     {
         if (!IsOpen || IsBlockedItem) return;
         IsBlockedItem = true;
-        StartRoutine(StartActionDoor(false));
+        Move(false);
         AudioSource?.PlayOneShot(SoundClose);
     }
 
@@ -131,6 +132,13 @@ public abstract class Door : InteractiveNotPicableItem
         SetObstacle(true);
         // Whoever waited at the door while it closed meets it again.
         foreach (var approach in _approaches.ToList()) approach.MeetAgain();
+    }
+
+    /// <summary>The motion that has just ended still waits out its last frame: it must not take up the new one.</summary>
+    private void Move(bool state)
+    {
+        StopRoutine(_motion);
+        _motion = StartRoutine(StartActionDoor(state));
     }
 
     internal void AddApproach(DoorApproach approach) => _approaches.Add(approach);
