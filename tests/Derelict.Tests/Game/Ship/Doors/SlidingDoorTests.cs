@@ -1,11 +1,11 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Prefabs.Doors;
+using Derelict.Content.Scenes.Ship;
 using Derelict.Content.Templates;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
-using Derelict.Tests.Game.Player;
 
 namespace Derelict.Tests.Game.Ship.Doors;
 
@@ -32,11 +32,9 @@ public class SlidingDoorTests
         rig.FinishMotion();
         Assert.True(door.IsOpen);
         Assert.Equal(1, opened);
-        Assert.Equal(door._targetClose - Vector3.UnitX * DeckBuilderWidth, door.Transform.LocalPosition);
+        Assert.Equal(door._targetClose - Vector3.UnitX * DeckBuilder.DoorWidth, door.Transform.LocalPosition);
         Assert.NotEqual(rig.Rig.Text("i_need"), rig.Rig.PromptText);
     }
-
-    private const float DeckBuilderWidth = 2f;
 
     [Fact]
     public void ADoorLeftAloneClosesByItselfNoSoonerThanItsFirstWaitAndCutsTheNavMeshAgainOnceShut()
@@ -170,7 +168,7 @@ public class SlidingDoorTests
         rig.StandAt(DoorRig.AwayZ);
         rig.Open();
 
-        Assert.Equal(door._targetClose + Vector3.UnitX * DeckBuilderWidth, door.Transform.LocalPosition);
+        Assert.Equal(door._targetClose + Vector3.UnitX * DeckBuilder.DoorWidth, door.Transform.LocalPosition);
     }
 
     [Fact]
