@@ -7,6 +7,9 @@ namespace Derelict.Game.Ship.Doors;
 /// <summary>A hinged door or lid: it swings about its own vertical axis and stays where it is put.</summary>
 public class DoorRotate : Door
 {
+    /// <summary>Degrees left that count as none: a rotation read back may differ from the one set in its last bits.</summary>
+    private const float Reached = 0.01f;
+
     [Configured] internal float _openAngle = 90f;
     [Configured(Optional = true)] internal bool _reversOpenAngle;
     [Configured] internal float _smooth = 120f;
@@ -26,7 +29,7 @@ public class DoorRotate : Door
         while (IsBlockedItem)
         {
             Transform.LocalRotation = RotateTowards(Transform.LocalRotation, target, _smooth * Engine.Time.DeltaTime);
-            if (Angle(Transform.LocalRotation, target) == 0f) FinishMotion(state);
+            if (Angle(Transform.LocalRotation, target) < Reached) FinishMotion(state);
             yield return Wait.NextFrame;
         }
         yield return Wait.NextFrame;
@@ -38,6 +41,6 @@ public class DoorRotate : Door
     private static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);
-        return angle <= maxDegrees || angle < 1e-3f ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
+        return angle <= maxDegrees || angle < Reached ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 }

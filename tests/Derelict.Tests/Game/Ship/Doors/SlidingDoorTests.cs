@@ -171,15 +171,20 @@ public class SlidingDoorTests
         Assert.Equal(door._targetClose + Vector3.UnitX * DeckBuilder.DoorWidth, door.Transform.LocalPosition);
     }
 
-    [Fact]
-    public void AHingedDoorSwingsOpenStaysOpenAndClosesOnTheNextTap()
+    [Theory]
+    [InlineData(100f, false)]
+    [InlineData(90f, true)]
+    [InlineData(37.3f, false)]
+    [InlineData(171.9f, true)]
+    public void AHingedDoorSwingsOpenStaysOpenAndClosesOnTheNextTap(float angle, bool reverse)
     {
-        var rig = new DoorRig(HingedDoorPrefab.Build);
+        var rig = new DoorRig(HingedDoorPrefab.Build, s => s with { OpenAngle = angle, Reverse = reverse });
         var door = (DoorRotate)rig.Door;
         rig.StandAt(DoorRig.AwayZ);
         rig.Open();
         Assert.Equal(1, rig.Played(Sounds.HatchOpen));
-        Assert.True(Quaternion.Dot(door._targetOpen, door.Transform.LocalRotation) > 0.9999f);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (reverse ? -angle : angle) * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, door.Transform.LocalRotation)) > 0.99999f);
 
         rig.Rig.Host.RunFor(5f);
         Assert.True(door.IsOpen && !door.IsBlockedItem, "hinged doors do not close by themselves");
