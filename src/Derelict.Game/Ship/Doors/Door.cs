@@ -4,6 +4,7 @@ using Derelict.Game.Interaction;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
 using Derelict.Platform.Navigation;
+using Derelict.Platform.Physics;
 
 namespace Derelict.Game.Ship.Doors;
 
@@ -122,6 +123,16 @@ public abstract class Door : InteractiveNotPicableItem
         if (_isOpenEnemyDoor) OpenDoorKeylessAccess(walker);
         else walker.ThrowObtacle(Transform.Position, IsOpen);
     }
+
+    /// <summary>A walking character that really bumps into the leaf meets the door as in its approach.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (WalkerOf(collision.Collider) is { } walker) MeetWalker(walker);
+    }
+
+    /// <summary>The walking character a collider belongs to: its marker sits on the collider or on its body.</summary>
+    internal static LiveMarker? WalkerOf(Collider other) =>
+        other.SceneObject.GetComponent<LiveMarker>() ?? other.BodyObject.GetComponent<LiveMarker>();
 
     /// <summary>Ends a motion: the new state is taken, and a door that has just closed cuts the nav mesh again.</summary>
     protected void FinishMotion(bool state)

@@ -17,14 +17,14 @@ public sealed class DoorApproach : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Walker(other) is not { } walker || _inside.Contains(walker)) return;
+        if (Door.WalkerOf(other) is not { } walker || _inside.Contains(walker)) return;
         _inside.Add(walker);
         _door.MeetWalker(walker);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (Walker(other) is { } walker) _inside.Remove(walker);
+        if (Door.WalkerOf(other) is { } walker) _inside.Remove(walker);
     }
 
     /// <summary>The door has closed on the walkers still waiting here.</summary>
@@ -33,7 +33,4 @@ public sealed class DoorApproach : Behaviour
         _inside.RemoveAll(walker => walker.IsDestroyed);
         foreach (var walker in _inside.ToList()) _door.MeetWalker(walker);
     }
-
-    private static LiveMarker? Walker(Collider other) =>
-        other.SceneObject.GetComponent<LiveMarker>() ?? other.BodyObject.GetComponent<LiveMarker>();
 }

@@ -170,6 +170,18 @@ public class LockedDoorTests
         Assert.False(body.IsDestroyed);
     }
 
+    [Fact]
+    public void AWalkerBumpingIntoALeafWithoutApproachesMeetsTheDoorToo()
+    {
+        var rig = new DoorRig(setting => HingedDoorPrefab.Lid(setting with { OpenForWalkers = true }, new Vector3(1f, 1.2f, 0.05f)));
+        var (body, _) = rig.Walker(new Vector3(0.5f, 0f, DoorRig.DoorZ + 1.5f));
+        var rb = body.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = false;
+        rb.Velocity = new Vector3(0f, 0f, -3f);
+
+        Assert.True(rig.Rig.Host.RunUntil(() => rig.Door.IsBlockedItem || rig.Door.IsOpen, 2f), "the bump opened the lid");
+    }
+
     /// <summary>An enemy's marker: it raises its own flag instead of telling a brain.</summary>
     private sealed class CountingMarker : LiveMarker
     {
