@@ -156,7 +156,7 @@ public class SlidingDoorTests
         Assert.Equal(door._targetClose, door.Transform.LocalPosition);
         var z = rig.Rig.Player.Root.Transform.Position.Z - DoorRig.DoorZ;
         Assert.Equal(MathF.Sign(offset), MathF.Sign(z));
-        Assert.True(MathF.Abs(z) >= 0.35f + 0.04f, $"the player stands {z} from the closed leaf");
+        Assert.True(MathF.Abs(z) >= 0.35f + 0.04f + 0.04f, $"the player stands {z} from the closed leaf, not squeezed against it");
         Assert.Empty(rig.Rig.Host.Errors);
     }
 
