@@ -48,6 +48,8 @@ internal static class SoundCatalogue
         (Sounds.Landing, FootstepRecipes.Landing),
         (Sounds.Drop, ImpactRecipes.Drop),
         (Sounds.DoorLocked, DoorRecipes.Locked),
+        (Sounds.HatchOpen, DoorRecipes.HatchOpen),
+        (Sounds.HatchClose, DoorRecipes.HatchClose),
         (Sounds.LaserShot, HazardRecipes.LaserShot),
         (Sounds.Whoosh, ImpactRecipes.Whoosh),
         (Sounds.BeepError, InterfaceRecipes.BeepError),

@@ -20,6 +20,8 @@ public static class Sounds
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
     public const string DoorLocked = "door_locked";
+    public const string HatchOpen = "hatch_open";
+    public const string HatchClose = "hatch_close";
 
     public const string AlarmSiren = "alarm_siren";
     public const string AlarmShort = "alarm_short";

@@ -10,11 +10,17 @@ public static class GameLayers
     public const int Player = 8;
     public const int HeldItem = 9;
 
+    /// <summary>The bodies of walking characters (crew, the repair robot): doors see them on this layer.</summary>
+    public const int Walker = 10;
+
     /// <summary>What the player stands on: the ship's own geometry.</summary>
     public static readonly LayerMask Ground = LayerMask.Of(Default);
 
     /// <summary>What the sight ray meets: everything but the player and what the player holds.</summary>
     public static readonly LayerMask Sight = LayerMask.Everything.Without(Player).Without(HeldItem);
+
+    /// <summary>Who keeps a sliding door from closing: the player and the walking characters.</summary>
+    public static readonly LayerMask DoorBlockers = LayerMask.Of(Player, Walker);
 
     /// <summary>What the player holds touches nothing; the player's own bodies (the capsule, the death view) leave each other alone.</summary>
     public static void ConfigurePhysics(PhysicsWorld physics)

@@ -10,11 +10,12 @@ internal sealed class RaylibDevices
     private const int Gamepad = 0;
     private const float StickDeadZone = 0.15f;
 
-    private static readonly (KeyboardKey Key, GameAction Action)[] ActionKeys =
-    {
+    internal static readonly (KeyboardKey Key, GameAction Action)[] ActionKeys =
+    [
         (KeyboardKey.E, GameAction.Hand), (KeyboardKey.Space, GameAction.Hand), (KeyboardKey.Q, GameAction.FreeHands),
         (KeyboardKey.C, GameAction.Crouch), (KeyboardKey.F, GameAction.Drink), (KeyboardKey.Escape, GameAction.Settings),
-    };
+        .. KeypadKeys(),
+    ];
 
     private static readonly (GamepadButton Button, GameAction Action)[] ActionButtons =
     {
@@ -22,6 +23,20 @@ internal sealed class RaylibDevices
         (GamepadButton.RightFaceLeft, GameAction.Crouch), (GamepadButton.RightFaceUp, GameAction.Drink),
         (GamepadButton.MiddleRight, GameAction.Settings),
     };
+
+    /// <summary>The code keypad: both rows of digits, either Enter to check, Backspace to close (Esc closes it as the topmost Settings button).</summary>
+    private static IEnumerable<(KeyboardKey, GameAction)> KeypadKeys()
+    {
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            var action = GameAction.Keypad0 + digit;
+            yield return (KeyboardKey.Zero + digit, action);
+            yield return (KeyboardKey.Kp0 + digit, action);
+        }
+        yield return (KeyboardKey.Enter, GameAction.KeypadCheck);
+        yield return (KeyboardKey.KpEnter, GameAction.KeypadCheck);
+        yield return (KeyboardKey.Backspace, GameAction.KeypadBack);
+    }
 
     private readonly HashSet<KeyboardKey> _tapped = new();
     private bool _cursorCaptured;

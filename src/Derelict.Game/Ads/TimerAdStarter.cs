@@ -23,10 +23,11 @@ public sealed class TimerAdStarter : Behaviour
 
     private void TimerOn()
     {
-        _countAds--;
         var label = _adTimerMessage is { IsDestroyed: false } ? _adTimerMessage.SceneObject : null;
         label?.SetActive(false);
-        _sceneController.ReloadGameProcess();
+        // Under a cover that is already up no advert starts, so none is spent.
+        if (!_sceneController.ReloadGameProcess()) return;
+        _countAds--;
         if (_countAds <= 0 && label is not null) Destroy(label);
     }
 }

@@ -9,19 +9,21 @@ public sealed class GameSceneController : SceneController
     [Configured] internal float _time = 0.3f;
     internal bool _covering;
 
-    public void ReloadGameProcess()
+    /// <summary>Covers the view for a restart, with an advert when there is one; false when it was covered already.</summary>
+    public bool ReloadGameProcess()
     {
         // A restart that comes while the view is still covered (its advert up) shares that cover.
-        if (_covering) return;
+        if (_covering) return false;
         _covering = true;
         ShowPanel();
         if (_interstitialController is null)
         {
             HidePanelLater(HidePanel());
-            return;
+            return true;
         }
         _interstitialController.OnEndAd += OnAfterAdInGame;
         _interstitialController.ShowAd();
+        return true;
     }
 
     /// <summary>Covers the view with the loading panel, without its progress image.</summary>

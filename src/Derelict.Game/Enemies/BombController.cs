@@ -3,10 +3,15 @@ using Derelict.Platform.Audio;
 
 namespace Derelict.Game.Enemies;
 
-/// <summary>The control box of a tripwire bomb: a tap defuses every wire wired to it.</summary>
+/// <summary>The control box of a tripwire bomb: a tap defuses every wire wired to it, until one of them has gone off.</summary>
 public sealed class BombController : NotPicableItem
 {
     public event Action? Deactivate;
+
+    /// <summary>A wire reports itself here, so that its blast blocks the box for good.</summary>
+    public void Listen(BombThread thread) => thread.TouchedThread += OnTouchedThread;
+
+    private void OnTouchedThread() => IsBlockedItem = true;
 
     public override void ActivateHandlerAction()
     {

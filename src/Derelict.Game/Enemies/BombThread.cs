@@ -23,7 +23,11 @@ public sealed class BombThread : Behaviour
     [Configured] internal AudioClip? _soundExplosion;
     internal bool _hasShow;
 
-    protected override void Start() => _bombController.Deactivate += OnDeactivate;
+    protected override void Start()
+    {
+        _bombController.Deactivate += OnDeactivate;
+        _bombController.Listen(this);
+    }
 
     public void OnDeactivate()
     {

@@ -48,6 +48,36 @@ internal static class DoorRecipes
         return Mastering.OneShot(name, samples, 0.6f);
     }
 
+    /// <summary>A hinged hatch or lid swings open: a latch click, then a dry metal hinge squeal rising in pitch.</summary>
+    public static AudioClip HatchOpen(string name)
+    {
+        var samples = Pcm.Buffer(0.9);
+        Layers.Thump(samples, 420, 200, 0.012f, 0.45f);
+        Layers.NoiseBand(samples, 87, 4200, 2f, Adsr.Percussive(0.001f, 0.02f), 0.6f);
+        Hinge(samples.AsSpan(Pcm.Samples(0.06)), 520, 760, 0.5f);
+        return Mastering.OneShot(name, samples, 0.6f);
+    }
+
+    /// <summary>The hatch swings shut: the hinge falling in pitch, then the leaf meeting its frame.</summary>
+    public static AudioClip HatchClose(string name)
+    {
+        var samples = Pcm.Buffer(0.9);
+        Hinge(samples, 700, 480, 0.45f);
+        var shut = samples.AsSpan(Pcm.Samples(0.55));
+        Stop(shut, 0.7f, 88);
+        Layers.Thump(shut, 160, 70, 0.05f, 0.7f);
+        return Mastering.OneShot(name, samples, 0.65f);
+    }
+
+    /// <summary>A hinge squeal: a narrow band of noise over a wavering tone.</summary>
+    private static void Hinge(Span<float> target, double fromHz, double toHz, float hold)
+    {
+        var shape = new Adsr(0.05f, 0.1f, 0.7f, 0.12f, hold);
+        Layers.Tone(target, Waveform.Saw, fromHz, toHz, shape, 0.12f);
+        Layers.Tone(target, Waveform.Sine, fromHz * 2.01, toHz * 2.01, shape, 0.08f);
+        Layers.NoiseBand(target, 89, (float)((fromHz + toHz) * 1.5), 6f, shape, 0.35f);
+    }
+
     /// <summary>The drive motor and its servo whine, changing speed as the door travels.</summary>
     private static void Motor(float[] target, double fromHz, double toHz, float hold)
     {

@@ -32,4 +32,8 @@ public static class TextKeys
     public const string HeavyCratePushed = "heavy_crate_pushed";
     public const string TripwireDisarmed = "tripwire_disarmed";
     public const string TripwireSign = "tripwire_sign";
+
+    public const string KeyCardName = "item_key_card";
+    public const string KeypadTitle = "keypad_title";
+    public const string KeypadCheck = "keypad_check";
 }

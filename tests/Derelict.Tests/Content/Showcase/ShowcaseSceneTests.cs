@@ -93,9 +93,11 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
-    public void Every_action_has_a_bound_button()
+    public void Every_action_of_the_player_has_a_bound_button()
     {
         var host = Load();
-        Assert.All(Enum.GetValues<GameAction>(), action => Assert.NotNull(KeyBinding.Find(host.Engine, action)));
+        // The code keypad's keys belong to the safe's panel, not to the player's controls shown here.
+        var playerActions = Enum.GetValues<GameAction>().Where(action => action < GameAction.Keypad0);
+        Assert.All(playerActions, action => Assert.NotNull(KeyBinding.Find(host.Engine, action)));
     }
 }

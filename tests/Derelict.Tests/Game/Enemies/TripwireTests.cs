@@ -93,6 +93,23 @@ public sealed class TripwireTests
         Assert.Empty(_rig.Host.Errors);
     }
 
+    [Fact]
+    public void AfterTheBlastTheBoxNoLongerClaimsToDisarm()
+    {
+        DataStatic.CurrentDifficulty = DataStatic.DifficultyGhost;
+        WalkIntoTheWire();
+        _rig.Host.RunFor(BombThread.KillDelay + 0.05f);
+        _rig.WaitForPrompt();
+
+        _box.HandlerAction();
+        _rig.Host.Step();
+
+        Assert.True(_box.IsBlockedItem);
+        Assert.False(_box._isUsed);
+        Assert.NotEqual(_rig.Text(TextKeys.TripwireDisarmed), _rig.PromptText);
+        Assert.DoesNotContain(_rig.Host.PlayedSounds, s => s.ClipName == Props.Success.Name);
+    }
+
     [Theory]
     [InlineData(DataStatic.DifficultyGhost, false, 1)]
     [InlineData(DataStatic.DifficultyEasy, true, 2)]

@@ -91,6 +91,25 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void An_agent_still_walking_a_partial_path_completes_it_when_the_door_opens_on_its_way()
+    {
+        var host = new HeadlessHost();
+        var door = host.RoomWithDoor();
+        host.Engine.Navigation.Rebake();
+        var agent = host.Agent(new Vector3(-6f, 0f, 0f));
+        agent.SetDestination(new Vector3(3f, 0f, 0f));
+        host.RunFor(0.5f);
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        Assert.True(agent.HasPath, "still on its way to the door");
+
+        door.Enabled = false;
+        host.RunFor(4f);
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.Equal(new Vector3(3f, 0f, 0f), agent.Transform.Position);
+    }
+
+    [Fact]
     public void An_agent_stops_its_stopping_distance_short_and_keeps_its_path()
     {
         var host = new HeadlessHost();

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Derelict.Content.Building;
+using Derelict.Content.Look;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Game.Ship.Doors;
+using Derelict.Platform.Audio;
+using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+using Derelict.Platform.Navigation;
+using Derelict.Platform.Physics;
+
+namespace Derelict.Content.Prefabs.Doors;
+
+/// <summary>What every door is made of: the frame round the doorway, the leaf's body, its obstacle and the approach volumes.</summary>
+internal static class DoorPieces
+{
+    public const float Width = DeckBuilder.DoorWidth;
+    public const float Height = DeckBuilder.DoorHeight;
+    public const float LeafThickness = 0.08f;
+    public const float ApproachDepth = 1.4f;
+    private const float Trim = 0.12f;
+
+    /// <summary>Trim round the doorway, a little proud of the wall on both faces.</summary>
+    public static void Frame(SceneObject root, Material material)
+    {
+        var depth = RoomBuilder.WallThickness + 0.06f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            RoomBuilder.Box(root, side < 0 ? "Jamb Left" : "Jamb Right", new Vector3(side * (Width + Trim) / 2, Height / 2, 0f), new Vector3(Trim, Height, depth), material);
+        RoomBuilder.Box(root, "Header", new Vector3(0f, Height + Trim / 2, 0f), new Vector3(Width + 2 * Trim, Trim, depth), material);
+    }
+
+    /// <summary>The leaf's body: a box the sight ray meets, its sound source and the obstacle that cuts the nav mesh while it is shut.</summary>
+    public static SceneObject Leaf(SceneObject parent, string name, Vector3 position, Vector3 bodyCenter, Vector3 size, bool carves = true)
+    {
+        var leaf = parent.CreateChild(name);
+        leaf.Transform.LocalPosition = position;
+        leaf.AddComponent(new BoxCollider { Center = bodyCenter, Size = size });
+        leaf.AddComponent(new AudioSource { SpatialBlend = 1f });
+        if (carves) leaf.AddComponent(new NavObstacle { Center = bodyCenter, Size = size with { Z = MathF.Max(size.Z, RoomBuilder.WallThickness) } });
+        return leaf;
+    }
+
+    public static Vector3 DoorLeafSize => new(Width, Height, LeafThickness);
+
+    /// <summary>Configures what all doors share.</summary>
+    public static T Configure<T>(T door, DoorSetting setting, DoorSounds sounds, SceneObject leaf) where T : Door
+    {
+        door.PromprtUI = setting.Prompt;
+        door.NeedPicableItem = setting.Key;
+        door._isOpenEnemyDoor = setting.OpenForWalkers;
+        door.AudioSource = leaf.GetComponent<AudioSource>();
+        door.SuccessUseAudio = sounds.Open;
+        door.SoundClose = sounds.Close;
+        door.SoundLocked = sounds.Locked;
+        return door;
+    }
+
+    /// <summary>A trigger volume on each side of the doorway where walking characters meet the door.</summary>
+    public static void Approaches(SceneObject root, Door door)
+    {
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var volume = root.CreateChild(side < 0 ? "Approach Back" : "Approach Front");
+            volume.Transform.LocalPosition = new Vector3(0f, Height / 2, side * (RoomBuilder.WallThickness / 2 + ApproachDepth / 2));
+            volume.AddComponent(new BoxCollider { Size = new Vector3(Width, Height, ApproachDepth), IsTrigger = true });
+            volume.AddComponent(new DoorApproach { _door = door });
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Derelict.Content.Building;
+using Derelict.Content.Look;
+using Derelict.Content.Templates;
+using Derelict.Game.Ship.Doors;
+using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+
+namespace Derelict.Content.Prefabs.Doors;
+
+/// <summary>A sliding door: a leaf in a frame that slides into the wall and closes by itself once the doorway is clear.</summary>
+public static class SlidingDoorPrefab
+{
+    public const float Speed = 2.5f;
+
+    public static DoorParts Build(DoorSetting setting) => Build(setting, "Sliding Door", ShipMaterials.AccentPanel());
+
+    internal static DoorParts Build(DoorSetting setting, string name, Material leafLook)
+    {
+        var root = new SceneObject(name);
+        DoorPieces.Frame(root, ShipMaterials.Machinery());
+        var leaf = DoorPieces.Leaf(root, "Leaf", new Vector3(0f, DoorPieces.Height / 2, 0f), Vector3.Zero, DoorPieces.DoorLeafSize);
+        Look(leaf, leafLook);
+        var door = DoorPieces.Configure(new DoorPushAside
+        {
+            _openDistance = DoorPieces.Width, _reversOpen = setting.Reverse, _smooth = setting.Speed > 0f ? setting.Speed : Speed,
+            _freeDistance = setting.FreeDistance, _layerMask = GameLayers.DoorBlockers,
+        }, setting, setting.Sounds ?? DoorSounds.Sliding(), leaf);
+        leaf.AddComponent(door);
+        DoorPieces.Approaches(root, door);
+        return new DoorParts(root, door);
+    }
+
+    /// <summary>A panel with a window strip and a hazard band across its foot.</summary>
+    private static void Look(SceneObject leaf, Material panel)
+    {
+        var size = DoorPieces.DoorLeafSize;
+        RoomBuilder.Box(leaf, "Panel", Vector3.Zero, size, panel);
+        RoomBuilder.Box(leaf, "Window", new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.5f, size.Z + 0.01f), ShipMaterials.Glass(Palette.LampCold));
+        RoomBuilder.Box(leaf, "Band", new Vector3(0f, -size.Y / 2 + 0.12f, 0f), new Vector3(size.X, 0.16f, size.Z + 0.01f), ShipMaterials.HazardStripes());
+    }
+}

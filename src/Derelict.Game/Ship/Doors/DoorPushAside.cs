@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Derelict.Platform.Core;
+using Derelict.Platform.Physics;
+
+namespace Derelict.Game.Ship.Doors;
+
+/// <summary>
+/// A sliding door: its leaf moves along the wall and, once open, closes by itself when nobody stands in it.
+/// Closing on a standing player, it pushes the player out to the side the player stands on.
+/// </summary>
+public sealed class DoorPushAside : Door
+{
+    public const float FirstCloseWait = 1.5f;
+    public const float CloseRetryWait = 0.5f;
+
+    /// <summary>How far beyond the leaf a pushed-out body is put.</summary>
+    private const float PushMargin = 0.05f;
+
+    [Configured] internal float _openDistance = 2f;
+    [Configured(Optional = true)] internal bool _reversOpen;
+    [Configured] internal float _smooth = 2.5f;
+    [Configured] internal float _freeDistance = 1.5f;
+    [Configured] internal LayerMask _layerMask;
+    internal Vector3 _targetOpen;
+    internal Vector3 _targetClose;
+    internal Routine? _autoClose;
+    private readonly List<Collider> _standing = new();
+
+    public event Action? DoorOpenEvent;
+
+    public override void LateAwake()
+    {
+        if (_reversOpen) _openDistance = -_openDistance;
+        _targetClose = Transform.LocalPosition;
+        _targetOpen = _targetClose - Vector3.UnitX * _openDistance;
+    }
+
+    public override void CloseDoor()
+    {
+        if (!IsOpen || IsBlockedItem) return;
+        StopRoutine(_autoClose);
+        _autoClose = null;
+        base.CloseDoor();
+    }
+
+    public override IEnumerator StartActionDoor(bool state)
+    {
+        var target = IsOpen ? _targetClose : _targetOpen;
+        while (IsBlockedItem)
+        {
+            var before = Transform.LocalPosition;
+            var next = MoveTowards(before, target, _smooth * Engine.Time.DeltaTime);
+            if (before == target) Opened(state);
+            else if (!state) PushOut(next);
+            Transform.LocalPosition = next;
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>Where the doorway is: the closed leaf's place, wherever the leaf is now.</summary>
+    public Vector3 DoorwayPosition => Transform.Parent is { } parent ? parent.TransformPoint(_targetClose) : _targetClose;
+
+    /// <summary>Nothing on the mask stands within the free distance of the doorway.</summary>
+    public bool IsFree() => !Engine.Physics.CheckSphere(DoorwayPosition, _freeDistance, _layerMask);
+
+    private void Opened(bool state)
+    {
+        FinishMotion(state);
+        if (!state) return;
+        DoorOpenEvent?.Invoke();
+        _autoClose = StartRoutine(AutoClose());
+    }
+
+    private IEnumerator AutoClose()
+    {
+        yield return Wait.Seconds(FirstCloseWait);
+        while (IsOpen)
+        {
+            if (IsFree())
+            {
+                _autoClose = null;
+                CloseDoor();
+                yield break;
+            }
+            yield return Wait.Seconds(CloseRetryWait);
+        }
+    }
+
+    /// <summary>Moves every standing body that the leaf's next position would reach out of the doorway, to its own side.</summary>
+    private void PushOut(Vector3 nextLocal)
+    {
+        if (GetComponent<BoxCollider>() is not { } leaf || Transform.Parent is not { } frame) return;
+        var half = leaf.Size * 0.5f;
+        _standing.Clear();
+        Engine.Physics.OverlapSphere(DoorwayPosition, _freeDistance + half.X, _layerMask, _standing);
+        foreach (var body in _standing)
+        {
+            if (body is not CharacterController controller) continue;
+            var local = frame.InverseTransformPoint(controller.Transform.Position) - nextLocal;
+            var clear = half.Z + controller.Radius + PushMargin;
+            if (MathF.Abs(local.X) >= half.X + controller.Radius || MathF.Abs(local.Z) >= clear) continue;
+            var side = local.Z < 0f ? -1f : 1f;
+            var push = frame.TransformDirection(Vector3.UnitZ) * (side * clear - local.Z);
+            controller.Move(push);
+        }
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        return distance <= step || distance < 1e-6f ? to : from + offset / distance * step;
+    }
+}
