@@ -12,7 +12,7 @@ public sealed class GhostInterstShower : Behaviour
 
     protected override void Start()
     {
-        if (DataStatic.CurrentDifficulty != DataStatic.DifficultyGhost) Remove();
+        if (DataStatic.Of(Engine).CurrentDifficulty != DataStatic.DifficultyGhost) Remove();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -8,19 +8,13 @@ using Derelict.Tests.Game.Player;
 
 namespace Derelict.Tests.Game.Ads;
 
-[Collection(DataStaticCollection.Name)]
-public sealed class GhostInterstShowerTests : IDisposable
+public sealed class GhostInterstShowerTests
 {
     private static readonly Vector3 VolumeAt = new(0f, 1f, 4f);
 
-    private readonly DataStaticSnapshot _dataStatic = DataStaticSnapshot.TakeAndReset();
-
-    public void Dispose() => _dataStatic.Dispose();
-
     private static (PlayerRig Rig, TimerAdStarter Adverts, GhostInterstShower Volume) Build(int difficulty, int adverts = 2)
     {
-        DataStatic.CurrentDifficulty = difficulty;
-        var rig = new PlayerRig();
+        var rig = new PlayerRig(difficulty: difficulty);
         var label = rig.Host.Add(new SceneObject("Ad Label")).AddComponent(new Text());
         var timer = rig.Host.Add(new SceneObject("Adverts")).AddComponent(new TimerAdStarter { _sceneController = rig.SceneController, _adTimerMessage = label, _countAds = adverts });
         var volume = new SceneObject("Ghost Volume");

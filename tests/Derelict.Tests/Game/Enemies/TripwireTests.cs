@@ -96,7 +96,7 @@ public sealed class TripwireTests
     [Fact]
     public void AfterTheBlastTheBoxNoLongerClaimsToDisarm()
     {
-        DataStatic.CurrentDifficulty = DataStatic.DifficultyGhost;
+        DataStatic.Of(_rig.Engine).CurrentDifficulty = DataStatic.DifficultyGhost;
         WalkIntoTheWire();
         _rig.Host.RunFor(BombThread.KillDelay + 0.05f);
         _rig.WaitForPrompt();
