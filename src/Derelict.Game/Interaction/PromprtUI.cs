@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
@@ -6,13 +7,18 @@ using Derelict.Platform.UI;
 namespace Derelict.Game.Interaction;
 
 /// <summary>
-/// The one on-screen prompt: a panel that grows in, then its text for a while. One prompt at a
-/// time; a request while one is showing is dropped, not queued.
+/// The one on-screen prompt: a panel that grows in, then its text for its duration, and never for
+/// less than the text takes to read. One prompt at a time; a request while one is showing is
+/// dropped, not queued.
 /// </summary>
 public sealed class PromprtUI : Behaviour
 {
     private const float GrowSpeed = 3000f;
     private const float StartScale = 0.6f;
+
+    /// <summary>No text goes by faster than this: time to notice it, then to read it at this pace.</summary>
+    public const float ReadingFloorSeconds = 2.5f;
+    public const float ReadingCharactersPerSecond = 15f;
 
     [Configured] internal PromptBgImage? _promptBg;
     [Configured] internal PromptText? _promptText;
@@ -39,8 +45,12 @@ public sealed class PromprtUI : Behaviour
         _isBloked = true;
         if (_textField is not null) _textField.Content = txt ?? "";
         if (duration <= 0f) duration = _durationShowPrompt;
-        StartRoutine(ShowEffect(duration));
+        StartRoutine(ShowEffect(MathF.Max(duration, ReadingSeconds(txt))));
     }
+
+    /// <summary>How long a text needs on screen to be read, by its length in the language it is in.</summary>
+    public static float ReadingSeconds(string? txt) =>
+        ReadingFloorSeconds + new StringInfo(txt ?? "").LengthInTextElements / ReadingCharactersPerSecond;
 
     public IEnumerator ShowEffect(float duration)
     {
