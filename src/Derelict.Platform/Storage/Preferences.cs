@@ -96,12 +96,12 @@ public sealed class Preferences : IEngineSystem
 
     private void Load(string path)
     {
+        RemoveQuietly(path + ".tmp");
         if (Directory.Exists(path))
         {
             Keep(path, "a folder has its place");
             return;
         }
-        RemoveQuietly(path + ".tmp");
         if (!File.Exists(path)) return;
         string text;
         try
