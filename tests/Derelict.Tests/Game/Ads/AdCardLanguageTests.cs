@@ -46,6 +46,22 @@ public sealed class AdCardLanguageTests
     }
 
     [Fact]
+    public void A_language_chosen_in_the_menu_reaches_the_next_card_at_once()
+    {
+        using var run = new GameRun { Overrides = new LaunchOverrides { StartScene = Scenes.MainMenuScene } };
+        File.WriteAllText(run.PreferencesPath, "{\"Ad\": 0, \"lang\": 10}");
+        run.Start();
+        run.RunUntilShown(Scenes.MainMenuScene);
+        run.Tap("LangDE");
+        run.RunUntilShown(Scenes.MainMenuScene);
+
+        var card = Shown(run.Host, run.Engine.Ads.CreateInterstitial("unit"), new AdRequest()).Card!;
+
+        Assert.Equal("Schließen in 3", card.CloseLabel.Content);
+        Assert.Equal("personalisierte Anzeige", card.SceneObject.Transform.Find("Card/Personalisation")!.SceneObject.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
     public void Without_a_language_table_the_card_speaks_English_and_a_text_without_its_count_is_not_used()
     {
         var host = new HeadlessHost();
