@@ -71,12 +71,13 @@ public sealed class Preferences : IEngineSystem
         _changed = false;
         if (FilePath is null) return true;
         if (IsFileKept) return false;
-        var temporary = FilePath + ".tmp";
+        var destination = LinkedFile(FilePath);
+        var temporary = destination + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(FilePath))!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(destination))!);
             File.WriteAllText(temporary, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temporary, FilePath, overwrite: true);
+            File.Move(temporary, destination, overwrite: true);
             _saveFailing = false;
             return true;
         }
@@ -96,7 +97,7 @@ public sealed class Preferences : IEngineSystem
 
     private void Load(string path)
     {
-        RemoveQuietly(path + ".tmp");
+        RemoveQuietly(LinkedFile(path) + ".tmp");
         if (Directory.Exists(path))
         {
             Keep(path, "a folder has its place");
@@ -120,6 +121,19 @@ public sealed class Preferences : IEngineSystem
             return;
         }
         ReadValues(root);
+    }
+
+    /// <summary>A file kept elsewhere and linked here (as dotfile managers do) is replaced where it lies, and the link stays.</summary>
+    private static string LinkedFile(string path)
+    {
+        try
+        {
+            return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
     }
 
     /// <summary>A file its owner may not read is left alone, even by a game that could read it anyway.</summary>

@@ -207,6 +207,22 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void LinkedFileIsSavedWhereItLiesAndTheLinkStays()
+    {
+        var real = _folder.Write("dotfiles/derelict.json", "{\"lang\": 30}");
+        File.CreateSymbolicLink(_path, real);
+        var preferences = Open();
+        Assert.Equal(30, preferences.GetInt("lang"));
+
+        preferences.SetInt("Ad", 1);
+        Assert.True(preferences.Save());
+
+        Assert.NotNull(new FileInfo(_path).LinkTarget);
+        Assert.Equal(1, Open(real).GetInt("Ad"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void TemporaryFileLeftByAKilledRunIsRemovedAtStart()
     {
         File.WriteAllText(_path, "{\"lang\": 30}");
