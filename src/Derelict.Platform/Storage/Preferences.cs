@@ -16,7 +16,8 @@ public sealed class Preferences : IEngineSystem
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
-    private bool _changed;
+    private bool _unsaved;
+    private bool _triedSinceChange;
     private bool _saveFailing;
 
     public Preferences(string? path, Log log)
@@ -32,8 +33,8 @@ public sealed class Preferences : IEngineSystem
     /// <summary>True when the file could not be read: it is never saved over in this run.</summary>
     public bool IsFileKept { get; private set; }
 
-    /// <summary>True while a change has not yet been handed to a save.</summary>
-    public bool HasUnsavedChanges => _changed;
+    /// <summary>True while a change is not yet on disk.</summary>
+    public bool HasUnsavedChanges => _unsaved;
 
     /// <summary>The usual place: $XDG_CONFIG_HOME/derelict/preferences.json, else ~/.config/derelict/.</summary>
     public static string DefaultPath(Func<string, string?> environment)
@@ -54,12 +55,12 @@ public sealed class Preferences : IEngineSystem
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
-        _changed = true;
+        Changed();
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) _changed = true;
+        if (_values.Remove(key)) Changed();
     }
 
     /// <summary>
@@ -68,8 +69,12 @@ public sealed class Preferences : IEngineSystem
     /// </summary>
     public bool Save()
     {
-        _changed = false;
-        if (FilePath is null) return true;
+        _triedSinceChange = true;
+        if (FilePath is null)
+        {
+            _unsaved = false;
+            return true;
+        }
         if (IsFileKept) return false;
         var destination = LinkedFile(FilePath);
         var temporary = destination + ".tmp";
@@ -79,6 +84,7 @@ public sealed class Preferences : IEngineSystem
             File.WriteAllText(temporary, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
             File.Move(temporary, destination, overwrite: true);
             _saveFailing = false;
+            _unsaved = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -90,10 +96,17 @@ public sealed class Preferences : IEngineSystem
         }
     }
 
-    /// <summary>Saves when something changed since the last save; a failed save is tried again only after the next change.</summary>
-    public bool SaveIfChanged() => !_changed || Save();
+    /// <summary>The end of every frame saves that frame's changes; a save that failed is tried again after the next change, not every frame.</summary>
+    void IEngineSystem.LateFrame()
+    {
+        if (_unsaved && !_triedSinceChange) Save();
+    }
 
-    void IEngineSystem.LateFrame() => SaveIfChanged();
+    private void Changed()
+    {
+        _unsaved = true;
+        _triedSinceChange = false;
+    }
 
     private void Load(string path)
     {

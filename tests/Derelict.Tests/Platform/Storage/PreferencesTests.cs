@@ -148,7 +148,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(preferences.Save());
         preferences.SetInt("quality", 1);
-        Assert.False(preferences.SaveIfChanged());
+        Assert.False(preferences.Save());
         Assert.True(preferences.IsFileKept);
         Assert.Equal(0, preferences.GetInt("Ad", 7));
         Assert.Equal(30, preferences.GetInt("lang"));
@@ -258,6 +258,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(engine.Preferences.HasUnsavedChanges);
         loop.RunFrame(1f / 60f);
         Assert.Equal("{\"Ad\":0,\"lang\":30}", Compact(File.ReadAllText(_path)));
+    }
+
+    [Fact]
+    public void FailedSaveAtTheEndOfAFrameIsNotRepeatedEachFrameButIsMadeGoodOnTheWayOut()
+    {
+        var blocker = _folder.Write("blocked", "");
+        var path = Path.Combine(blocker, "preferences.json");
+        var engine = new Engine(new EngineOptions { PreferencesPath = path, LogSink = _logs.Add });
+        var loop = new GameLoop(engine);
+        engine.Preferences.SetInt("Ad", 1);
+        loop.RunFrame(1f / 60f);
+        Assert.True(engine.Preferences.HasUnsavedChanges);
+
+        File.Delete(blocker);
+        loop.RunFrame(1f / 60f);
+        Assert.False(File.Exists(path));
+
+        Assert.True(engine.Preferences.Save());
+        Assert.Equal(1, Open(path).GetInt("Ad"));
+        Assert.Single(Warnings);
     }
 
     private static string Compact(string json) => JsonSerializer.Serialize(JsonDocument.Parse(json).RootElement);
