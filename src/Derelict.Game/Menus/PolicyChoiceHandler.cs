@@ -4,7 +4,7 @@ using Derelict.Platform.Core;
 
 namespace Derelict.Game.Menus;
 
-/// <summary>The consent screen's two answers: stored at once and followed by the next advert, then the play menu opens.</summary>
+/// <summary>The consent screen's two answers: stored at once and used by the very next advert request, then the play menu opens.</summary>
 public sealed class PolicyChoiceHandler : Behaviour
 {
     [Configured] internal SceneController _sceneController = null!;
