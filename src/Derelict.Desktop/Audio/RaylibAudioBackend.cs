@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
@@ -9,10 +10,13 @@ namespace Derelict.Desktop.Audio;
 /// <summary>
 /// Plays sources on the sound device through raylib. Each clip becomes one sound, made on first use;
 /// each voice is an alias of it, so a clip can sound several times at once. Looping voices are restarted
-/// when they end; sources with a spatial blend fade with distance from the main camera.
+/// when they end; sources with a spatial blend fade with distance from the main camera. A device that is
+/// lost while the game runs leaves the game silent, and a device that will not close does not hold the exit.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    private readonly ISoundDevice _device;
+    private readonly SoundDeviceGuard _guard;
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
@@ -20,18 +24,32 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     // Where the ears were at the last frame: a sound started between frames fades by that, not at full volume.
     private Vector3? _listener;
 
+    internal RaylibAudioBackend(ISoundDevice device, Log log, Func<double> now)
+    {
+        _device = device;
+        _guard = new SoundDeviceGuard(device, log, now);
+    }
+
+    /// <summary>True once the device has been lost; from then on nothing reaches it.</summary>
+    public bool IsSilent => _guard.IsLost;
+
     /// <summary>Opens the device; null (after one warning) when there is none, and the game stays silent.</summary>
     public static RaylibAudioBackend? Open(Log log)
     {
         AlsaMessages.Silence();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        log.Warning("Audio: no sound device could be opened; the game runs silent.");
-        return null;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warning("Audio: no sound device could be opened; the game runs silent.");
+            return null;
+        }
+        var clock = Stopwatch.StartNew();
+        return new RaylibAudioBackend(new RaylibSoundDevice(), log, () => clock.Elapsed.TotalSeconds);
     }
 
     public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
     {
+        if (IsSilent) return _nextVoice++;
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
         var voice = new Voice(source, alias, volume, pitch, loop);
         Apply(voice, _listener);
@@ -61,6 +79,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once a frame: restarts loops, forgets finished voices and follows the listener.</summary>
     public void Tick(Engine engine)
     {
+        if (!_guard.Check())
+        {
+            // A lost device may never answer again: its voices are forgotten, not stopped.
+            _voices.Clear();
+            return;
+        }
         _listener = Camera.Main(engine)?.Transform.Position;
         _finished.Clear();
         foreach (var (id, voice) in _voices)
@@ -74,11 +98,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var id in _finished) Stop(id);
     }
 
-    public void Dispose()
+    public void Dispose() => _guard.Shutdown(Close, SoundDeviceGuard.CloseLimit);
+
+    private void Close()
     {
         foreach (var id in _voices.Keys.ToArray()) Stop(id);
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
+        (_device as IDisposable)?.Dispose();
         Raylib.CloseAudioDevice();
     }
 

@@ -50,12 +50,16 @@ public sealed class LocalizationManager : Behaviour
         }
         Instances.AddOrUpdate(Engine, this);
         Engine.KeepAcrossScenes(SceneObject);
+        // The advert cards speak the game's language too.
+        Engine.Ads.Translate = key => _localizedText.GetValueOrDefault(key);
     }
 
     protected override void OnDestroy()
     {
         var engine = SceneObject.Engine;
-        if (engine is not null && Instances.TryGetValue(engine, out var shared) && shared == this) Instances.Remove(engine);
+        if (engine is null || !Instances.TryGetValue(engine, out var shared) || shared != this) return;
+        Instances.Remove(engine);
+        engine.Ads.Translate = null;
     }
 
     /// <summary>Chooses the start-up language and loads it.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
@@ -6,13 +7,19 @@ using Derelict.Platform.UI;
 namespace Derelict.Game.Interaction;
 
 /// <summary>
-/// The one on-screen prompt: a panel that grows in, then its text for a while. One prompt at a
-/// time; a request while one is showing is dropped, not queued.
+/// The one on-screen prompt: a panel that grows in, then its text for its duration, and never for
+/// less than the text takes to read. One prompt at a time: a new text takes the place of the one
+/// showing (with texts up long enough to read, dropping it would lose the answer to the player's
+/// next step), and the same text again only lets the one showing run on.
 /// </summary>
 public sealed class PromprtUI : Behaviour
 {
     private const float GrowSpeed = 3000f;
     private const float StartScale = 0.6f;
+
+    /// <summary>No text goes by faster than this: time to notice it, then to read it at this pace.</summary>
+    public const float ReadingFloorSeconds = 2.5f;
+    public const float ReadingCharactersPerSecond = 15f;
 
     [Configured] internal PromptBgImage? _promptBg;
     [Configured] internal PromptText? _promptText;
@@ -23,6 +30,7 @@ public sealed class PromprtUI : Behaviour
     internal bool _isBloked;
 
     private UIRect? _bgRect;
+    private Routine? _showing;
 
     protected override void Awake()
     {
@@ -35,12 +43,18 @@ public sealed class PromprtUI : Behaviour
 
     public void ShowText(string? txt, float duration)
     {
-        if (_isBloked) return;
+        txt ??= "";
+        if (_isBloked && _textField?.Content == txt) return;
+        if (_showing is not null) StopRoutine(_showing);
         _isBloked = true;
-        if (_textField is not null) _textField.Content = txt ?? "";
+        if (_textField is not null) _textField.Content = txt;
         if (duration <= 0f) duration = _durationShowPrompt;
-        StartRoutine(ShowEffect(duration));
+        _showing = StartRoutine(ShowEffect(MathF.Max(duration, ReadingSeconds(txt))));
     }
+
+    /// <summary>How long a text needs on screen to be read, by its length in the language it is in.</summary>
+    public static float ReadingSeconds(string? txt) =>
+        ReadingFloorSeconds + new StringInfo(txt ?? "").LengthInTextElements / ReadingCharactersPerSecond;
 
     public IEnumerator ShowEffect(float duration)
     {

@@ -4,7 +4,7 @@ using Derelict.Platform.Core;
 
 namespace Derelict.Game.Menus;
 
-/// <summary>The consent screen's two answers: stored at once, then the play menu opens.</summary>
+/// <summary>The consent screen's two answers: stored at once and used by the very next advert request, then the play menu opens.</summary>
 public sealed class PolicyChoiceHandler : Behaviour
 {
     [Configured] internal SceneController _sceneController = null!;
@@ -32,6 +32,8 @@ public sealed class PolicyChoiceHandler : Behaviour
     {
         InitAdmob();
         Engine.Preferences.SetInt(DataStatic.AdSettingRevelent, value);
+        // A player who has just declined must not be shown one more personalised advert.
+        DataStatic.Of(Engine).CurrentSessionAdRelevantState = value;
         GoMenu();
     }
 }

@@ -22,6 +22,9 @@ public sealed class AdSystem : IEngineSystem
 
     public AdSettings Settings { get; set; } = new();
 
+    /// <summary>The game's words for a key of <see cref="AdTexts"/>, or null where it has none.</summary>
+    public Func<string, string?>? Translate { get; set; }
+
     public bool IsInitialized { get; private set; }
 
     /// <summary>How many times the game has started the initialisation.</summary>
@@ -59,6 +62,17 @@ public sealed class AdSystem : IEngineSystem
         if (Showing?.Card is not { } card) return false;
         card.TryClose();
         return true;
+    }
+
+    /// <summary>A text of the adverts in the game's language, English where the game has none.</summary>
+    internal string Text(string key) => Translate?.Invoke(key) is { Length: > 0 } text ? text : AdTexts.English[key];
+
+    /// <summary>A text with a count of seconds in its place.</summary>
+    internal string Text(string key, int count)
+    {
+        var text = Text(key);
+        if (!text.Contains(AdTexts.CountPlaceholder, StringComparison.Ordinal)) text = AdTexts.English[key];
+        return text.Replace(AdTexts.CountPlaceholder, count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     internal HouseCreative NextCreative() => HouseCreative.All[_nextCreative++ % HouseCreative.All.Length];

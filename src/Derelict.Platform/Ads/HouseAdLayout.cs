@@ -25,10 +25,10 @@ internal static class HouseAdLayout
 
         var panel = Child(root, "Card", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 440f)));
         panel.AddComponent(new Image { Color = CardColor, CornerRadius = 16f });
-        Label(panel, "Tag", new Vector2(0f, -180f), new Vector2(700f, 36f), "Advertisement", 22f);
+        Label(panel, "Tag", new Vector2(0f, -180f), new Vector2(700f, 36f), system.Text(AdTexts.Label), 22f);
         Label(panel, "Headline", new Vector2(0f, -90f), new Vector2(700f, 90f), creative.Headline, 56f);
-        Label(panel, "Body", new Vector2(0f, 40f), new Vector2(680f, 130f), creative.Body, 30f);
-        Label(panel, "Personalisation", new Vector2(0f, 180f), new Vector2(700f, 36f), Personalisation(ad.Request), 20f);
+        Label(panel, "Body", new Vector2(0f, 40f), new Vector2(680f, 130f), system.Text(creative.BodyKey), 30f);
+        Label(panel, "Personalisation", new Vector2(0f, 180f), new Vector2(700f, 36f), Personalisation(system, ad.Request), 20f);
 
         var close = Child(root, "Close", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(300f, 64f)));
         close.AddComponent(new Image { Color = ButtonColor, CornerRadius = 10f });
@@ -52,14 +52,14 @@ internal static class HouseAdLayout
         var size = new Vector2(banner.Size.Width, banner.Size.Height) * AdSystem.ReferencePixelsPerDp;
         var strip = Child(root, "Strip", UIRect.Anchored(anchor, Vector2.Zero, size));
         strip.AddComponent(new Image { Color = CardColor });
-        var label = Label(strip, "Label", Vector2.Zero, size - new Vector2(16f, 8f), $"{creative.Headline} · {Personalisation(banner.Request)}", 22f);
+        var label = Label(strip, "Label", Vector2.Zero, size - new Vector2(16f, 8f), $"{creative.Headline} · {Personalisation(system, banner.Request)}", 22f);
         label.MinFontSize = 10f;
         system.Engine.KeptScene.Add(root);
         return strip;
     }
 
-    private static string Personalisation(AdRequest? request) =>
-        request is { IsNonPersonalized: true } ? "non-personalised advert" : "personalised advert";
+    private static string Personalisation(AdSystem system, AdRequest? request) =>
+        system.Text(request is { IsNonPersonalized: true } ? AdTexts.NonPersonalised : AdTexts.Personalised);
 
     private static SceneObject Child(SceneObject parent, string name, UIRect rect)
     {

@@ -1,12 +1,12 @@
 namespace Derelict.Platform.Ads;
 
-/// <summary>The words of one house advert.</summary>
-internal sealed record HouseCreative(string Headline, string Body)
+/// <summary>One house advert: its brand, which stays as it is in every language, and the key of its line.</summary>
+internal sealed record HouseCreative(string Headline, string BodyKey)
 {
     internal static readonly HouseCreative[] All =
     {
-        new("STARLANE FREIGHT", "Cargo to the outer moons. On time, or the next run is free."),
-        new("DEEP NAP PODS", "Sleep through the long haul and wake up rested."),
-        new("O2 PLUS", "Fresh air in every canister. Breathe easy out there."),
+        new("STARLANE FREIGHT", AdTexts.FreightBody),
+        new("DEEP NAP PODS", AdTexts.PodsBody),
+        new("O2 PLUS", AdTexts.AirBody),
     };
 }

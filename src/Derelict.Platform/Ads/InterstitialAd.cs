@@ -12,5 +12,5 @@ public sealed class InterstitialAd : FullScreenAd
     internal override bool ClickAnywhereCloses => true;
 
     internal override string CloseCaption(float elapsed, bool canClose) =>
-        canClose ? "Close" : $"Close in {Math.Max(1, (int)MathF.Ceiling(CloseAfterSeconds - elapsed))}";
+        canClose ? System.Text(AdTexts.Close) : System.Text(AdTexts.CloseIn, Math.Max(1, (int)MathF.Ceiling(CloseAfterSeconds - elapsed)));
 }

@@ -16,7 +16,7 @@ public sealed class RewardedAd : FullScreenAd
     internal override bool ClickAnywhereCloses => false;
 
     internal override string CloseCaption(float elapsed, bool canClose) =>
-        elapsed >= WatchSeconds ? "Close" : $"Skip (reward in {Math.Max(1, (int)MathF.Ceiling(WatchSeconds - elapsed))})";
+        elapsed >= WatchSeconds ? System.Text(AdTexts.Close) : System.Text(AdTexts.SkipRewardIn, Math.Max(1, (int)MathF.Ceiling(WatchSeconds - elapsed)));
 
     internal override void OnWatchedToEnd()
     {

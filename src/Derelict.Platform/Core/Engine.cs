@@ -40,6 +40,8 @@ public sealed class Engine
         AddSystem(UI);
         Ads = new AdSystem(this);
         AddSystem(Ads);
+        // Last, so that a setting changed by a frame's UI events or advert reports is written in that frame.
+        AddSystem(Preferences);
     }
 
     public Log Log { get; }

@@ -61,6 +61,9 @@ internal sealed class GameRun : IDisposable
         return Start();
     }
 
+    /// <summary>Ends the program without saving, as a kill would, then starts it again with the run state of a new process.</summary>
+    internal GameRun Kill() => Start();
+
     /// <summary>Runs until the named scene is active and its loading panel has gone.</summary>
     internal void RunUntilShown(SceneController.Scenes scene, float timeout = 20f)
     {

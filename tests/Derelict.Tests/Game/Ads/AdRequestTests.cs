@@ -1,5 +1,6 @@
 using Derelict.Game.Ads;
 using Derelict.Game.App;
+using Derelict.Platform.UI;
 using static Derelict.Game.App.SceneController;
 
 namespace Derelict.Tests.Game.Ads;
@@ -29,27 +30,34 @@ public sealed class AdRequestTests : IDisposable
         Assert.Equal(cached, DataStatic.Of(_run.Engine).CurrentSessionAdRelevantState);
     }
 
-    [Fact]
-    public void A_changed_answer_changes_the_requests_from_the_next_start_on()
+    [Theory]
+    [InlineData(0, "Decline", true, "non-personalised advert")]
+    [InlineData(1, "Accept", false, "personalised advert")]
+    public void A_changed_answer_changes_the_next_requests_and_what_the_banner_says_and_stays_after_a_restart(int before, string answer, bool nonPersonalised, string bannerSays)
     {
-        File.WriteAllText(_run.PreferencesPath, "{\"Ad\": 0}");
+        File.WriteAllText(_run.PreferencesPath, $"{{\"Ad\": {before}}}");
         _run.Start();
         _run.RunUntilShown(Scenes.PlayMenuScene);
         Assert.Equal(1, _run.Engine.Ads.InitializationRequests);
+        Assert.NotEqual(nonPersonalised, _run.Component<InterstitialController>().interstitial!.Request!.IsNonPersonalized);
         _run.Tap("MainMenu");
         _run.RunUntilShown(Scenes.MainMenuScene);
         _run.Tap("Consent");
         _run.RunUntilShown(Scenes.PolicyScene);
 
-        _run.Tap("Decline");
-        Assert.Contains("\"Ad\": 1", _run.StoredPreferences);
+        _run.Tap(answer);
+        Assert.Contains($"\"Ad\": {1 - before}", _run.StoredPreferences);
         Assert.Equal(2, _run.Engine.Ads.InitializationRequests);
         _run.RunUntilShown(Scenes.PlayMenuScene);
-        Assert.False(_run.Component<InterstitialController>().interstitial!.Request!.IsNonPersonalized);
+        Assert.Equal(nonPersonalised, _run.Component<InterstitialController>().interstitial!.Request!.IsNonPersonalized);
+        var banner = _run.Component<BannerController>().bannerView!;
+        Assert.Equal(nonPersonalised, banner.Request!.IsNonPersonalized);
+        Assert.True(_run.Host.RunUntil(() => banner.Strip is not null, 2f));
+        Assert.EndsWith("· " + bannerSays, banner.Strip!.GetComponentInChildren<Text>()!.Content);
 
         _run.Restart();
         _run.RunUntilShown(Scenes.PlayMenuScene);
-        Assert.True(_run.Component<InterstitialController>().interstitial!.Request!.IsNonPersonalized);
+        Assert.Equal(nonPersonalised, _run.Component<InterstitialController>().interstitial!.Request!.IsNonPersonalized);
     }
 
     [Fact]

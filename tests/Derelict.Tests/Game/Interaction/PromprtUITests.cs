@@ -16,31 +16,50 @@ public class PromprtUITests
     }
 
     [Fact]
-    public void SecondPromptWhileOneShowsIsDropped()
+    public void ANewTextTakesThePlaceOfTheOneShowingAndRunsItsOwnTime()
     {
         var rig = new PromptRig();
         rig.Host.Step();
 
         rig.Prompt.ShowText("first", 1f);
+        rig.Host.RunFor(2f);
         rig.Prompt.ShowText("second", 1f);
 
-        Assert.Equal("first", rig.Label.Content);
-        Assert.True(rig.Host.RunUntil(() => !rig.Prompt._isBloked, 3f));
-        Assert.Equal("first", rig.Label.Content);
-        rig.Prompt.ShowText("third", 1f);
-        Assert.Equal("third", rig.Label.Content);
+        Assert.Equal("second", rig.Label.Content);
+        rig.Host.RunFor(PromprtUI.ReadingSeconds("second") - 0.1f);
+        Assert.True(rig.TextShown, "the second text keeps its whole reading time, not what was left of the first");
+        Assert.True(rig.Host.RunUntil(() => !rig.Prompt._isBloked, 1f));
+        Assert.False(rig.PanelShown);
     }
 
-    [Theory]
-    [InlineData(0f, 1f)]
-    [InlineData(-3f, 1f)]
-    [InlineData(2.5f, 2.5f)]
-    public void TextStaysForItsDurationAfterTheGrow(float requested, float expected)
+    [Fact]
+    public void TheSameTextAgainLetsTheOneShowingRunOn()
     {
         var rig = new PromptRig();
         rig.Host.Step();
 
-        rig.Prompt.ShowText("hello", requested);
+        rig.Prompt.ShowText("again", 1f);
+        rig.Host.RunFor(2f);
+        rig.Prompt.ShowText("again", 1f);
+
+        Assert.True(rig.Host.RunUntil(() => !rig.Prompt._isBloked, PromprtUI.ReadingSeconds("again") - 2f + 0.1f));
+    }
+
+    [Theory]
+    [InlineData("", 0f, 2.5f)]
+    [InlineData("hello", 0f, 2.8333f)]
+    [InlineData("hello", -3f, 2.8333f)]
+    [InlineData("hello", 2.5f, 2.8333f)]
+    [InlineData("hello", 7f, 7f)]
+    [InlineData("You are not hurt.", 1f, 3.6333f)]
+    [InlineData("Вы не ранены.", 1f, 3.3667f)]
+    [InlineData("Вы просыпаетесь в жилом отсеке. Прочтите записку на столе.", 5f, 6.3667f)]
+    public void TextStaysForItsDurationAfterTheGrowButNoShorterThanItTakesToRead(string text, float requested, float expected)
+    {
+        var rig = new PromptRig();
+        rig.Host.Step();
+
+        rig.Prompt.ShowText(text, requested);
         Assert.True(rig.Host.RunUntil(() => rig.TextShown, 1f));
         var shownAt = rig.Now;
         Assert.True(rig.Host.RunUntil(() => !rig.TextShown, expected + 1f));
@@ -48,6 +67,14 @@ public class PromprtUITests
         Assert.InRange(rig.Now - shownAt, expected - 0.001f, expected + rig.Host.FrameTime + 0.001f);
         Assert.False(rig.PanelShown);
         Assert.False(rig.Prompt._isBloked);
+    }
+
+    [Fact]
+    public void ReadingTimeCountsCharactersAsTheyAreSeenNotTheirEncoding()
+    {
+        // "é" as e plus a combining accent is one character on screen.
+        Assert.Equal(PromprtUI.ReadingSeconds("Café"), PromprtUI.ReadingSeconds("Cafe\u0301"));
+        Assert.Equal(PromprtUI.ReadingFloorSeconds, PromprtUI.ReadingSeconds(null));
     }
 
     [Fact]

@@ -1,10 +1,14 @@
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
 using Derelict.Platform.Storage;
 using Derelict.Tests.Support;
 
 namespace Derelict.Tests.Platform.Storage;
 
+// Unreadable files are made with Unix permissions.
+[UnsupportedOSPlatform("windows")]
 public sealed class PreferencesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -94,18 +98,194 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void StoreWorksOnAfterACorruptFile()
+    public void StoreWorksOnAfterACorruptFileAndOlderBrokenCopiesAreKept()
     {
-        File.WriteAllText(_path, "{broken");
         File.WriteAllText(_path + ".bad", "an older bad file");
+        File.WriteAllText(_path + ".bad.1", "a still older one");
+        File.WriteAllText(_path, "{broken");
         var preferences = Open();
 
         preferences.SetInt("lang", 15);
 
         Assert.True(preferences.Save());
         Assert.Equal(15, Open().GetInt("lang"));
-        Assert.Equal("{broken", File.ReadAllText(_path + ".bad"));
+        Assert.Equal("an older bad file", File.ReadAllText(_path + ".bad"));
+        Assert.Equal("a still older one", File.ReadAllText(_path + ".bad.1"));
+        Assert.Equal("{broken", File.ReadAllText(_path + ".bad.2"));
+        Assert.Contains("preferences.json.bad.2", Assert.Single(Warnings).Message);
     }
+
+    [Fact]
+    public void BrokenFilesOfSeveralStartsAreKeptSideBySide()
+    {
+        foreach (var text in new[] { "first", "second", "third" })
+        {
+            File.WriteAllText(_path, text);
+            Open();
+        }
+
+        Assert.Equal("first", File.ReadAllText(_path + ".bad"));
+        Assert.Equal("second", File.ReadAllText(_path + ".bad.1"));
+        Assert.Equal("third", File.ReadAllText(_path + ".bad.2"));
+    }
+
+    public static TheoryData<string, Action<string>> UnreadableFiles => new()
+    {
+        { "its permissions do not allow reading it", path => { File.WriteAllText(path, "{\"Ad\": 1}"); File.SetUnixFileMode(path, UnixFileMode.None); } },
+        { "a folder has its place", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void FileThatCannotBeReadIsLeftAsItIsAndNeverSavedOver(string reason, Action<string> makeUnreadable)
+    {
+        makeUnreadable(_path);
+        var before = Snapshot(_path);
+        var preferences = Open();
+
+        preferences.SetInt("Ad", 0);
+        preferences.SetInt("lang", 30);
+
+        Assert.False(preferences.Save());
+        preferences.SetInt("quality", 1);
+        Assert.False(preferences.Save());
+        Assert.True(preferences.IsFileKept);
+        Assert.Equal(0, preferences.GetInt("Ad", 7));
+        Assert.Equal(30, preferences.GetInt("lang"));
+        Assert.Equal(before, Snapshot(_path));
+        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.False(File.Exists(_path + ".bad"));
+        var warning = Assert.Single(Warnings).Message;
+        Assert.Contains(reason, warning);
+        Assert.Contains("left as it is", warning);
+    }
+
+    [Fact]
+    public void UnreadableFileGivesDefaultsNotItsValues()
+    {
+        File.WriteAllText(_path, "{\"Ad\": 1}");
+        File.SetUnixFileMode(_path, UnixFileMode.None);
+
+        Assert.Equal(-1, Open().GetInt("Ad", -1));
+    }
+
+    [Fact]
+    public void FailingSavesWarnOnceUntilASaveSucceedsAndLeaveNoTemporaryFile()
+    {
+        var blocker = _folder.Write("blocked", "");
+        var path = Path.Combine(blocker, "preferences.json");
+        var preferences = Open(path);
+        preferences.SetInt("Ad", 1);
+        Assert.False(preferences.Save());
+        preferences.SetInt("Ad", 0);
+        Assert.False(preferences.Save());
+        Assert.Single(Warnings);
+
+        File.Delete(blocker);
+        Assert.True(preferences.Save());
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+        preferences.SetInt("Ad", 1);
+        Assert.False(preferences.Save());
+
+        Assert.Equal(2, Warnings.Count());
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void RenameThatFailsRemovesItsTemporaryFile()
+    {
+        // A folder in the file's place, appearing after the start, makes the final rename fail.
+        var preferences = Open();
+        Directory.CreateDirectory(Path.Combine(_path, "inside"));
+        preferences.SetInt("quality", 1);
+
+        Assert.False(preferences.Save());
+
+        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.Contains(_path, Assert.Single(Warnings).Message);
+    }
+
+    [Fact]
+    public void LinkedFileIsSavedWhereItLiesAndTheLinkStays()
+    {
+        var real = _folder.Write("dotfiles/derelict.json", "{\"lang\": 30}");
+        File.CreateSymbolicLink(_path, real);
+        var preferences = Open();
+        Assert.Equal(30, preferences.GetInt("lang"));
+
+        preferences.SetInt("Ad", 1);
+        Assert.True(preferences.Save());
+
+        Assert.NotNull(new FileInfo(_path).LinkTarget);
+        Assert.Equal(1, Open(real).GetInt("Ad"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void TemporaryFileLeftByAKilledRunIsRemovedAtStart()
+    {
+        File.WriteAllText(_path, "{\"lang\": 30}");
+        File.WriteAllText(_path + ".tmp", "{\"lang\": 1");
+
+        var preferences = Open();
+
+        Assert.Equal(30, preferences.GetInt("lang"));
+        Assert.False(File.Exists(_path + ".tmp"));
+    }
+
+    [Fact]
+    public void ChangesAreSavedOnceAtTheEndOfTheirFrameAndOnlyWhenSomethingChanged()
+    {
+        var engine = new Engine(new EngineOptions { PreferencesPath = _path });
+        var loop = new GameLoop(engine);
+
+        engine.Preferences.SetInt("Ad", 0);
+        engine.Preferences.SetInt("lang", 30);
+        engine.Preferences.SetInt("quality", 2);
+        Assert.False(File.Exists(_path));
+        loop.RunFrame(1f / 60f);
+        Assert.Equal("{\"Ad\":0,\"lang\":30,\"quality\":2}", Compact(File.ReadAllText(_path)));
+        var written = File.GetLastWriteTimeUtc(_path);
+
+        File.SetLastWriteTimeUtc(_path, written.AddHours(-1));
+        engine.Preferences.SetInt("lang", 30);
+        loop.RunFrame(1f / 60f);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(_path));
+        Assert.False(engine.Preferences.HasUnsavedChanges);
+
+        engine.Preferences.DeleteKey("quality");
+        Assert.True(engine.Preferences.HasUnsavedChanges);
+        loop.RunFrame(1f / 60f);
+        Assert.Equal("{\"Ad\":0,\"lang\":30}", Compact(File.ReadAllText(_path)));
+    }
+
+    [Fact]
+    public void FailedSaveAtTheEndOfAFrameIsNotRepeatedEachFrameButIsMadeGoodOnTheWayOut()
+    {
+        var blocker = _folder.Write("blocked", "");
+        var path = Path.Combine(blocker, "preferences.json");
+        var engine = new Engine(new EngineOptions { PreferencesPath = path, LogSink = _logs.Add });
+        var loop = new GameLoop(engine);
+        engine.Preferences.SetInt("Ad", 1);
+        loop.RunFrame(1f / 60f);
+        Assert.True(engine.Preferences.HasUnsavedChanges);
+
+        File.Delete(blocker);
+        loop.RunFrame(1f / 60f);
+        Assert.False(File.Exists(path));
+
+        Assert.True(engine.Preferences.Save());
+        Assert.Equal(1, Open(path).GetInt("Ad"));
+        Assert.Single(Warnings);
+    }
+
+    private static string Compact(string json) => JsonSerializer.Serialize(JsonDocument.Parse(json).RootElement);
+
+    private static string Snapshot(string path) =>
+        Directory.Exists(path)
+            ? "folder: " + string.Join(",", Directory.GetFileSystemEntries(path).Select(Path.GetFileName))
+            : $"{File.GetUnixFileMode(path)} {new FileInfo(path).Length} bytes, written {File.GetLastWriteTimeUtc(path):O}";
 
     [Fact]
     public void ValuesThatAreNotWholeNumbersAreSkippedWithOneWarningAndTheRestIsKept()
