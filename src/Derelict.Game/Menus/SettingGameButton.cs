@@ -24,6 +24,7 @@ public sealed class SettingGameButton : Behaviour
     internal bool _isOpenPanel;
     internal Sensivity? _sensivity;
     internal MainMenuSetting? _mainMenuButton;
+    internal ResumeSetting? _resumeButton;
 
     protected override void Awake()
     {
@@ -56,6 +57,8 @@ public sealed class SettingGameButton : Behaviour
         }
         _mainMenuButton = _settingPanel?.GetComponentInChildren<MainMenuSetting>();
         if (_mainMenuButton is not null) _mainMenuButton.MainMenuClicked += OnMainMenu;
+        _resumeButton = _settingPanel?.GetComponentInChildren<ResumeSetting>();
+        if (_resumeButton is not null) _resumeButton.ResumeClicked += CheckAction;
         SetInteractable(true);
     }
 
@@ -64,6 +67,7 @@ public sealed class SettingGameButton : Behaviour
         _isOpenPanel = false;
         if (_sensivity is not null) _sensivity.SetValueSensivity -= SetSensivityFPS;
         if (_mainMenuButton is not null) _mainMenuButton.MainMenuClicked -= OnMainMenu;
+        if (_resumeButton is not null) _resumeButton.ResumeClicked -= CheckAction;
         Delele();
         UnPause();
         SetInteractable(true);
@@ -92,6 +96,7 @@ public sealed class SettingGameButton : Behaviour
         _settingPanel = null;
         _sensivity = null;
         _mainMenuButton = null;
+        _resumeButton = null;
     }
 
     public void ShowButton()

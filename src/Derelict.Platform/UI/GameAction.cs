@@ -8,4 +8,7 @@ public enum GameAction
     Crouch,
     Drink,
     Settings,
+
+    /// <summary>Closes what is open or leaves the screen: a note's close, the pause panel's resume, a menu's back.</summary>
+    Back,
 }

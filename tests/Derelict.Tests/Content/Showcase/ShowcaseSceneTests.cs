@@ -93,9 +93,10 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
-    public void Every_action_has_a_bound_button()
+    public void Every_play_action_has_a_bound_button()
     {
         var host = Load();
-        Assert.All(Enum.GetValues<GameAction>(), action => Assert.NotNull(KeyBinding.Find(host.Engine, action)));
+        // Back belongs to what can be closed (notes, panels, menus), not to the play screen.
+        Assert.All(Enum.GetValues<GameAction>().Where(a => a != GameAction.Back), action => Assert.NotNull(KeyBinding.Find(host.Engine, action)));
     }
 }
