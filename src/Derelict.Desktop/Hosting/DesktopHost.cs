@@ -139,7 +139,7 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         _scene.Draw(_engine, width, height);
         _ui.Draw(_engine);
-        _overlay.Draw(width, height, Translate);
+        if (_overlay.Visible) _overlay.Draw(width, height, ControlsMode.OnScreen(_engine), ControlAreas.Of(_engine), Translate);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
     }
