@@ -10,16 +10,23 @@ public static class GameLayers
     public const int Player = 8;
     public const int HeldItem = 9;
 
+    /// <summary>The reach of a carriable: met by the sight ray, touched by nothing.</summary>
+    public const int ItemReach = 10;
+
     /// <summary>What the player stands on: the ship's own geometry.</summary>
     public static readonly LayerMask Ground = LayerMask.Of(Default);
 
     /// <summary>What the sight ray meets: everything but the player and what the player holds.</summary>
     public static readonly LayerMask Sight = LayerMask.Everything.Without(Player).Without(HeldItem);
 
-    /// <summary>What the player holds touches nothing; the player's own bodies (the capsule, the death view) leave each other alone.</summary>
+    /// <summary>What the player holds, and the reach of carriables, touch nothing; the player's own bodies (the capsule, the death view) leave each other alone.</summary>
     public static void ConfigurePhysics(PhysicsWorld physics)
     {
-        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(HeldItem, layer);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            physics.IgnoreLayerCollision(HeldItem, layer);
+            physics.IgnoreLayerCollision(ItemReach, layer);
+        }
         physics.IgnoreLayerCollision(Player, Player);
     }
 }
