@@ -1,7 +1,5 @@
 using System.Numerics;
 using Derelict.Game.App;
-using Derelict.Game.Interaction;
-using Derelict.Game.Menus;
 using Derelict.Game.Player;
 using Derelict.Platform.Core;
 using Derelict.Platform.Input;
@@ -51,6 +49,7 @@ public sealed class TouchMapper : IInputSource
     private bool _wasFocused = true;
     private bool _leftSwallowed;
     private bool _submitSwallowed;
+    private FPSControllerPlayer? _player;
 
     public TouchMapper(Engine engine, Func<DeviceFrame> read)
     {
@@ -65,8 +64,7 @@ public sealed class TouchMapper : IInputSource
     {
         var frame = _read();
         input.SetScreenSize((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
-        var inGame = _engine.FindComponent<FPSControllerPlayer>() is not null;
-        var playing = inGame && !PanelOpen();
+        var playing = InGame() && !PanelOpen();
         var justCaptured = UpdateCapture(frame, playing && !ControlsMode.OnScreen(_engine));
         _engine.UI.Focus.Pointer = CursorCaptured ? null : frame.MousePosition;
         if (!CursorCaptured) MapMouse(input, frame);
@@ -76,9 +74,16 @@ public sealed class TouchMapper : IInputSource
         MapActions(input, frame);
     }
 
-    /// <summary>A note or the settings panel is open, or an advert covers the screen.</summary>
-    private bool PanelOpen() =>
-        _engine.Ads.Showing is not null || _engine.FindComponent<SettingPanel>() is not null || _engine.FindComponent<Note>() is not null;
+    /// <summary>A scene with a player in it; the player is looked up again only once the last one is gone.</summary>
+    private bool InGame()
+    {
+        if (_player is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true }) return true;
+        _player = _engine.FindComponent<FPSControllerPlayer>();
+        return _player is not null;
+    }
+
+    /// <summary>Something that the back key closes is open (a note, the settings panel), or an advert covers the screen.</summary>
+    private bool PanelOpen() => _engine.Ads.Showing is not null || KeyBinding.Find(_engine, GameAction.Back) is not null;
 
     /// <summary>
     /// Captures when play begins or resumes, and on a click into the window after the window lost the keyboard;
