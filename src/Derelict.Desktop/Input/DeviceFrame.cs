@@ -36,7 +36,7 @@ public sealed record DeviceFrame
     /// <summary>Tab pressed this frame: 1 forward, -1 back (with Shift), 0 none.</summary>
     public int Tab { get; init; }
 
-    /// <summary>Enter (or the gamepad's A) is down: it presses the focused widget.</summary>
+    /// <summary>Enter or Space (or the gamepad's A) is down: in menus it presses the focused widget.</summary>
     public bool Submit { get; init; }
 
     /// <summary>The window has the keyboard; losing it lets a captured cursor go.</summary>

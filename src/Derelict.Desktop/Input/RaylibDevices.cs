@@ -34,6 +34,8 @@ internal sealed class RaylibDevices
         (GamepadButton.LeftFaceLeft, -Vector2.UnitX), (GamepadButton.LeftFaceRight, Vector2.UnitX),
     };
 
+    private static readonly KeyboardKey[] SubmitKeys = { KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space };
+
     // A stick pushed past this steps the focus once, and again only after it came back.
     private const float StickStep = 0.6f;
 
@@ -75,8 +77,7 @@ internal sealed class RaylibDevices
             Back = pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight),
             Navigate = Navigation(pad),
             Tab = WasPressed(KeyboardKey.Tab) ? (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? -1 : 1) : 0,
-            Submit = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || _tapped.Contains(KeyboardKey.Enter)
-                || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown)),
+            Submit = SubmitKeys.Any(k => Raylib.IsKeyDown(k) || _tapped.Contains(k)) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown)),
             Focused = Raylib.IsWindowFocused(),
         };
     }

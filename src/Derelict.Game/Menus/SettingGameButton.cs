@@ -1,4 +1,5 @@
 using Derelict.Game.App;
+using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
@@ -37,6 +38,8 @@ public sealed class SettingGameButton : Behaviour
 
     public void CheckAction()
     {
+        // A note being read is closed first; the panel never opens over it.
+        if (!_isOpenPanel && _settingContainer?.GetComponentInChildren<Note>() is not null) return;
         SetInteractable(false);
         _audioSource?.PlayOneShot(_audioClip);
         if (_isOpenPanel) ClosePanel();
