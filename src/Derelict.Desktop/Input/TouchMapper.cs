@@ -67,7 +67,8 @@ public sealed class TouchMapper : IInputSource
         var playing = InGame() && !PanelOpen();
         var justCaptured = UpdateCapture(frame, playing && !ControlsMode.OnScreen(_engine));
         _engine.UI.Focus.Pointer = CursorCaptured ? null : frame.MousePosition;
-        if (!CursorCaptured) MapMouse(input, frame);
+        if (CursorCaptured) LiftMouseFinger(input);
+        else MapMouse(input, frame);
         MapJoystick(input, frame);
         MapLook(input, frame, justCaptured);
         if (!playing) Navigate(input, frame);
@@ -123,6 +124,14 @@ public sealed class TouchMapper : IInputSource
         }
         _mouseDown = down;
         _mousePosition = position;
+    }
+
+    /// <summary>A finger the mouse held on a widget when the cursor was captured lets go of it, without a tap.</summary>
+    private void LiftMouseFinger(TouchInput input)
+    {
+        if (!_mouseDown) return;
+        input.AddTouch(new Touch(MouseFinger, TouchPhase.Canceled, _mousePosition, Vector2.Zero));
+        _mouseDown = false;
     }
 
     private void MapJoystick(TouchInput input, DeviceFrame frame)

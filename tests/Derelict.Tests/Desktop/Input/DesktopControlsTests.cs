@@ -170,6 +170,32 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void A_mouse_button_held_while_the_panel_closes_lets_go_of_the_panel_and_presses_nothing_in_the_game()
+    {
+        var rig = new Rig();
+        var counter = InReach(rig);
+        rig.Press(new DeviceFrame { Escape = true });
+        var holding = new DeviceFrame { LeftButton = true, MousePosition = new Vector2(100f, 100f) };
+        rig.Feed(holding, 2);
+        Assert.Contains(rig.Touches, t => t.FingerId == TouchMapper.MouseFinger);
+
+        var phases = new List<TouchPhase>();
+        rig.Feed(holding with { Escape = true }, 2);
+        for (var i = 0; i < 6; i++)
+        {
+            rig.Feed(holding);
+            phases.AddRange(rig.Touches.Where(t => t.FingerId == TouchMapper.MouseFinger).Select(t => t.Phase));
+        }
+
+        Assert.False(rig.PanelOpen);
+        Assert.True(rig.Mapper.CursorCaptured);
+        Assert.Equal(TouchPhase.Canceled, phases.Last());
+        Assert.False(rig.Player.Hud.Hand.IsPressed);
+        rig.Feed(new DeviceFrame(), 2);
+        Assert.Equal(0, counter.Taps);
+    }
+
+    [Fact]
     public void Losing_the_window_frees_the_cursor_and_the_click_that_comes_back_captures_it_without_pressing()
     {
         var rig = new Rig();
