@@ -16,8 +16,6 @@ namespace Derelict.Tests.Desktop.Input;
 /// <summary>The mouse and keys mapped onto the ship HUD and the player, in both control modes.</summary>
 public class DesktopControlsTests
 {
-    private static readonly HashSet<GameAction> None = new();
-
     /// <summary>A woken player whose input comes from device frames; a frame is read once, then the devices rest.</summary>
     private sealed class Rig
     {
@@ -254,6 +252,21 @@ public class DesktopControlsTests
         Assert.True(stick.Direction.Y > 0f);
         rig.Feed(new DeviceFrame { MousePosition = at });
         Assert.False(stick.IsHeld);
+    }
+
+    [Fact]
+    public void Q_frees_the_hands_through_the_unseen_free_hands_button()
+    {
+        var rig = new Rig();
+        var item = Props.Carriable(new PicableItem(), rig.Player.Hud.Prompt);
+        rig.Player.Host.Add(item.SceneObject);
+        rig.Player.Player.Hand.PickUpItem(item);
+        rig.Feed(new DeviceFrame(), 2);
+        Assert.True(rig.Player.Hud.FreeHands.GetComponent<HiddenGroup>()!.IsActiveAndEnabled);
+
+        rig.Press(new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.FreeHands } });
+
+        Assert.Null(rig.Player.Player.Hand.GetCurrentItem());
     }
 
     [Fact]
