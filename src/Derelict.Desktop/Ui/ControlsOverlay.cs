@@ -75,26 +75,34 @@ internal sealed class ControlsOverlay
 
     /// <summary>
     /// The panel's place: bottom centre, bottom left or bottom right, at the largest scale (from the fitted one down)
-    /// at which it stays in the window and off every control; at the smallest scale at the bottom centre otherwise.
+    /// at which it stays in the window and off every control; where none is free, the place covering the least.
     /// </summary>
     public static (Rect Panel, float Scale) Place(Vector2 screen, float fitted, IReadOnlyList<Rect> avoid, Func<float, Vector2> sizeAt)
     {
-        for (var scale = fitted; scale >= fitted * SmallestScale; scale -= fitted * 0.05f)
+        var best = (Panel: default(Rect), Scale: 0f, Covered: float.MaxValue);
+        for (var scale = fitted; scale >= fitted * SmallestScale - 0.001f; scale -= fitted * 0.05f)
         {
             var size = sizeAt(scale);
             var margin = Margin * scale;
-            var bottom = screen.Y - size.Y - margin;
+            var bottom = MathF.Max(0f, screen.Y - size.Y - margin);
             foreach (var x in new[] { (screen.X - size.X) / 2f, margin, screen.X - size.X - margin })
             {
+                if (x < 0f) continue;
                 var panel = new Rect(new Vector2(x, bottom), size);
-                if (x >= 0f && bottom >= 0f && !avoid.Any(a => Overlaps(a, panel))) return (panel, scale);
+                var covered = avoid.Sum(a => Overlap(a, panel));
+                if (covered <= 0f) return (panel, scale);
+                if (covered < best.Covered) best = (panel, scale, covered);
             }
         }
-        var smallest = sizeAt(fitted * SmallestScale);
-        return (new Rect(new Vector2((screen.X - smallest.X) / 2f, screen.Y - smallest.Y - Margin * fitted * SmallestScale), smallest), fitted * SmallestScale);
+        return best.Scale > 0f ? (best.Panel, best.Scale) : (new Rect(Vector2.Zero, sizeAt(fitted * SmallestScale)), fitted * SmallestScale);
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+    private static float Overlap(Rect a, Rect b)
+    {
+        var width = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
+        var height = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
+        return width > 0f && height > 0f ? width * height : 0f;
+    }
 
     private Layout Lay(OverlayRow[] rows, string mode, float scale, Func<string, string?> translate)
     {

@@ -43,6 +43,17 @@ public class ControlsOverlayPlacementTests
         Assert.True(panel.Max.Y > Wide.Y - 30f);
     }
 
+    [Fact]
+    public void Where_every_place_covers_a_control_it_takes_the_one_that_covers_least()
+    {
+        var crowded = new[] { new Rect(300, 300, 980, 420) };
+
+        var (panel, _) = ControlsOverlay.Place(Wide, 1f, crowded, Size);
+
+        Assert.True(panel.Min.X < 100f, $"{panel} lies at the left, where it covers least");
+        Assert.True(panel.Max.Y <= Wide.Y);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
