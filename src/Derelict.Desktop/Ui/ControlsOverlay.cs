@@ -6,8 +6,7 @@ namespace Derelict.Desktop.Ui;
 
 /// <summary>
 /// A panel listing how the desktop's keys, mouse and gamepad work in the control mode in use; F1 shows and hides it.
-/// It finds a place in the lower part of the window that covers none of the controls it describes, smaller if it
-/// must. Its words come from the game's language table, with English where the table has none.
+/// It finds a place, below the prompt strip, that covers none of the controls it describes, smaller if it must. Its words come from the game's language table, with English where the table has none.
 /// </summary>
 internal sealed class ControlsOverlay
 {
@@ -18,6 +17,9 @@ internal sealed class ControlsOverlay
     private const float FontSize = 17f;
     private const float Margin = 14f;
     private const float SmallestScale = 0.55f;
+
+    // The prompt strip ends above this share of the window's height.
+    private const float BelowPromptShare = 0.3f;
 
     /// <summary>Each row: the keys (with the language key of their words, if they have any) and what they do.</summary>
     public static readonly OverlayRow[] DesktopRows =
@@ -74,7 +76,7 @@ internal sealed class ControlsOverlay
     }
 
     /// <summary>
-    /// The panel's place: bottom centre, bottom left or bottom right, at the largest scale (from the fitted one down)
+    /// The panel's place: along the bottom, else at a side below the prompt, at the largest scale (from the fitted one down)
     /// at which it stays in the window and off every control; where none is free, the place covering the least.
     /// </summary>
     public static (Rect Panel, float Scale) Place(Vector2 screen, float fitted, IReadOnlyList<Rect> avoid, Func<float, Vector2> sizeAt)
@@ -85,16 +87,24 @@ internal sealed class ControlsOverlay
             var size = sizeAt(scale);
             var margin = Margin * scale;
             var bottom = MathF.Max(0f, screen.Y - size.Y - margin);
-            foreach (var x in new[] { (screen.X - size.X) / 2f, margin, screen.X - size.X - margin })
+            foreach (var (x, y) in Places(screen, size, margin, bottom))
             {
-                if (x < 0f) continue;
-                var panel = new Rect(new Vector2(x, bottom), size);
+                var panel = new Rect(new Vector2(x, y), size);
                 var covered = avoid.Sum(a => Overlap(a, panel));
                 if (covered <= 0f) return (panel, scale);
                 if (covered < best.Covered) best = (panel, scale, covered);
             }
         }
         return best.Scale > 0f ? (best.Panel, best.Scale) : (new Rect(Vector2.Zero, sizeAt(fitted * SmallestScale)), fitted * SmallestScale);
+    }
+
+    /// <summary>Along the bottom first (centre, left, right), then at the sides below the prompt strip.</summary>
+    private static IEnumerable<(float X, float Y)> Places(Vector2 screen, Vector2 size, float margin, float bottom)
+    {
+        var xs = new[] { (screen.X - size.X) / 2f, margin, screen.X - size.X - margin }.Where(x => x >= 0f).ToArray();
+        foreach (var x in xs) yield return (x, bottom);
+        var belowPrompt = MathF.Min(bottom, screen.Y * BelowPromptShare);
+        foreach (var x in xs.Skip(1)) yield return (x, belowPrompt);
     }
 
     private static float Overlap(Rect a, Rect b)
