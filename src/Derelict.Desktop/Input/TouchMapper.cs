@@ -71,7 +71,8 @@ public sealed class TouchMapper : IInputSource
         else MapMouse(input, frame);
         MapJoystick(input, frame);
         MapLook(input, frame, justCaptured);
-        if (!playing) Navigate(input, frame);
+        if (!playing) Navigate(frame);
+        MapSubmit(input, frame, canPress: !playing);
         MapActions(input, frame);
     }
 
@@ -207,7 +208,7 @@ public sealed class TouchMapper : IInputSource
     }
 
     /// <summary>The focus follows the arrows and Tab over what is reachable; a focused slider takes left and right.</summary>
-    private void Navigate(TouchInput input, DeviceFrame frame)
+    private void Navigate(DeviceFrame frame)
     {
         var focus = _engine.UI.Focus;
         if (frame.Navigate.X != 0f && focus.Focused is Slider slider)
@@ -217,11 +218,13 @@ public sealed class TouchMapper : IInputSource
         }
         else if (frame.Navigate != Vector2.Zero) focus.Move(frame.Navigate);
         if (frame.Tab != 0) focus.Step(frame.Tab);
-        MapSubmit(input, frame, focus);
     }
 
-    /// <summary>Enter puts a finger on the focused widget while held, so it taps it on release; with no focus it focuses the first.</summary>
-    private void MapSubmit(TouchInput input, DeviceFrame frame, UIFocus focus)
+    /// <summary>
+    /// In menus Enter puts a finger on the focused widget while held, so it taps it on release; with no focus it focuses
+    /// the first. A finger put down is always let go, even once play has begun.
+    /// </summary>
+    private void MapSubmit(TouchInput input, DeviceFrame frame, bool canPress)
     {
         if (_submitFinger is { } held)
         {
@@ -230,7 +233,8 @@ public sealed class TouchMapper : IInputSource
             return;
         }
         if (!frame.Submit) _submitSwallowed = false;
-        if (!frame.Submit || _submitSwallowed) return;
+        if (!frame.Submit || _submitSwallowed || !canPress) return;
+        var focus = _engine.UI.Focus;
         if (focus.FocusedScreenCenter() is not { } center)
         {
             focus.Step(1);

@@ -194,6 +194,23 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void In_the_pause_panel_Tab_and_Enter_work_its_controls_and_the_game_behind_takes_no_focus()
+    {
+        var rig = new Rig();
+        rig.Press(new DeviceFrame { Escape = true });
+        var reachable = rig.Engine.UI.Focus.Reachable();
+        Assert.DoesNotContain(rig.Player.Hud.Crouch, reachable);
+        Assert.DoesNotContain(rig.Player.Hud.Drink, reachable);
+
+        for (var i = 0; i < 10 && rig.Engine.UI.Focus.Focused?.GetComponent<ResumeSetting>() is null; i++) rig.Feed(new DeviceFrame { Tab = 1 });
+        Assert.NotNull(rig.Engine.UI.Focus.Focused?.GetComponent<ResumeSetting>());
+        rig.Press(new DeviceFrame { Submit = true });
+
+        Assert.False(rig.PanelOpen);
+        Assert.True(rig.Mapper.CursorCaptured);
+    }
+
+    [Fact]
     public void Losing_the_window_frees_the_cursor_and_the_click_that_comes_back_captures_it_without_pressing()
     {
         var rig = new Rig();
