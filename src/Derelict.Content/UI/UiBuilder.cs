@@ -93,7 +93,7 @@ public static class UiBuilder
         slider.AddComponent(new Image { Color = Palette.Panel, CornerRadius = 6f });
         var widget = slider.AddComponent(new Slider
         {
-            NormalColor = Palette.Accent, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
+            NormalColor = Palette.Accent, HighlightedColor = Palette.AccentBright, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
         });
         widget.MaxValue = max;
         widget.MinValue = min;

@@ -95,13 +95,17 @@ internal sealed class UiRenderer
         Raylib.DrawRectangleRoundedLinesEx(frame, 0.3f, 8, MathF.Max(2f, 3f * scale), ColorConvert.ToRaylib(FocusColor));
     }
 
-    /// <summary>A button's own image shows its state; a picture on it keeps its colours and darkens when pressed or unusable.</summary>
+    /// <summary>
+    /// A button's own image shows its state; a picture on it keeps its colours, darkens when pressed or unusable and
+    /// takes a cool tint under the pointer or the focus.
+    /// </summary>
     private static Color ImageColor(Image image)
     {
         if (image.GetComponent<Button>() is not { } button) return image.Color;
         if (image.Sprite is null) return button.StateColor * new Color(1f, 1f, 1f, image.Color.A);
         if (!button.IsUsable) return image.Color * new Color(0.6f, 0.6f, 0.6f, 0.4f);
-        return button.IsPressed ? image.Color * new Color(0.7f, 0.85f, 1f) : image.Color;
+        if (button.IsPressed) return image.Color * new Color(0.7f, 0.85f, 1f);
+        return button.IsFocused || button.IsHovered ? image.Color * new Color(0.75f, 1f, 1f) : image.Color;
     }
 
     private static void DrawSlider(Slider slider, Rectangle area, float scale)
