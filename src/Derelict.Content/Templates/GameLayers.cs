@@ -13,6 +13,9 @@ public static class GameLayers
     /// <summary>The bodies of walking characters (crew, the repair robot): doors see them on this layer.</summary>
     public const int Walker = 10;
 
+    /// <summary>The reach of a carriable: met by the sight ray, touched by nothing.</summary>
+    public const int ItemReach = 11;
+
     /// <summary>What the player stands on: the ship's own geometry.</summary>
     public static readonly LayerMask Ground = LayerMask.Of(Default);
 
@@ -22,10 +25,14 @@ public static class GameLayers
     /// <summary>Who keeps a sliding door from closing: the player and the walking characters.</summary>
     public static readonly LayerMask DoorBlockers = LayerMask.Of(Player, Walker);
 
-    /// <summary>What the player holds touches nothing; the player's own bodies (the capsule, the death view) leave each other alone.</summary>
+    /// <summary>What the player holds, and the reach of carriables, touch nothing; the player's own bodies (the capsule, the death view) leave each other alone.</summary>
     public static void ConfigurePhysics(PhysicsWorld physics)
     {
-        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(HeldItem, layer);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            physics.IgnoreLayerCollision(HeldItem, layer);
+            physics.IgnoreLayerCollision(ItemReach, layer);
+        }
         physics.IgnoreLayerCollision(Player, Player);
     }
 }

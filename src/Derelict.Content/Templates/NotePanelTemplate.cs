@@ -27,6 +27,7 @@ public static class NotePanelTemplate
         text.SceneObject.AddComponent(new PassString());
         var close = UiBuilder.Button(root, "Close", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(260f, 64f), new Vector2(0.5f, 1f)), "", 28f);
         close.SceneObject.GetComponentInChildren<Text>()!.SceneObject.AddComponent(new LocalizedText { key = TextKeys.Close });
+        close.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
         close.Click += note.CloseNote;
         return root;
     }

@@ -9,7 +9,10 @@ using Derelict.Platform.UI;
 
 namespace Derelict.Content.Templates;
 
-/// <summary>The pause panel: a title, the look-sensitivity slider with its caption and the main-menu button.</summary>
+/// <summary>
+/// The pause panel: a title, the look-sensitivity slider with its caption, the on-screen controls switch, and the
+/// buttons back into the game (which the back key presses) and to the main menu.
+/// </summary>
 public static class SettingPanelTemplate
 {
     public const float MinSensitivity = 1f;
@@ -23,7 +26,7 @@ public static class SettingPanelTemplate
         root.AddComponent(UIRect.Stretch());
         root.AddComponent(new Image { Color = Palette.Backdrop.WithAlpha(0.6f) });
         root.AddComponent(new SettingPanel());
-        var panel = UiBuilder.Panel(root, "Panel", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 360f)), Palette.Panel, 18f).SceneObject;
+        var panel = UiBuilder.Panel(root, "Panel", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 420f)), Palette.Panel, 18f).SceneObject;
         UiBuilder.Panel(panel, "Edge", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(620f, 6f), new Vector2(0.5f, 0f)), Palette.Accent, 3f);
         Localized(UiBuilder.Label(panel, "Title", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(560f, 52f), new Vector2(0.5f, 0f)), "", 40f, color: Palette.Accent), TextKeys.Paused);
         var caption = UiBuilder.Label(panel, "Caption", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(540f, 40f), new Vector2(0.5f, 0f)), "", 28f, TextAnchor.MiddleLeft);
@@ -32,8 +35,13 @@ public static class SettingPanelTemplate
             MinSensitivity, MaxSensitivity, PlayerTemplate.Sensitivity, wholeNumbers: false);
         var sensivity = slider.SceneObject.AddComponent(new Sensivity { _text = caption });
         slider.ValueChanged += _ => sensivity.SetSencivity();
-        var menu = UiBuilder.Button(panel, "Main Menu", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(340f, 72f), new Vector2(0.5f, 1f)), "", 30f);
-        Localized(menu.SceneObject.GetComponentInChildren<Text>()!, TextKeys.MainMenu);
+        var controls = LocalizedUi.Toggle(panel, "On-screen Controls", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(540f, 56f), new Vector2(0.5f, 0f)), TextKeys.OnScreenControls, fontSize: 26f);
+        controls.SceneObject.AddComponent(new OnScreenControlsToggle());
+        var resume = LocalizedUi.Button(panel, "Resume", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(-140f, -32f), new Vector2(260f, 72f), new Vector2(0.5f, 1f)), TextKeys.Resume, 30f);
+        resume.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
+        var resumeSetting = resume.SceneObject.AddComponent(new ResumeSetting());
+        resume.Click += resumeSetting.Resume;
+        var menu = LocalizedUi.Button(panel, "Main Menu", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(140f, -32f), new Vector2(260f, 72f), new Vector2(0.5f, 1f)), TextKeys.MainMenu, 30f);
         var mainMenu = menu.SceneObject.AddComponent(new MainMenuSetting());
         menu.Click += mainMenu.GoMainMenu;
         return root;

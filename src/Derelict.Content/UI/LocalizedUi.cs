@@ -24,7 +24,7 @@ public static class LocalizedUi
         return button;
     }
 
-    public static Toggle Toggle(SceneObject parent, string name, UIRect rect, string key, ToggleGroup group, float fontSize = 26f)
+    public static Toggle Toggle(SceneObject parent, string name, UIRect rect, string key, ToggleGroup? group = null, float fontSize = 26f)
     {
         var toggle = UiBuilder.Toggle(parent, name, rect, key, group, fontSize);
         Localize(CaptionOf(toggle), key);

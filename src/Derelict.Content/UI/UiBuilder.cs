@@ -64,7 +64,7 @@ public static class UiBuilder
         button.AddComponent(new Image { Color = Palette.Button, CornerRadius = 10f });
         var widget = button.AddComponent(new Button
         {
-            NormalColor = Palette.Button, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
+            NormalColor = Palette.Button, HighlightedColor = Palette.ButtonHover, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
         });
         Label(button, "Label", UIRect.Stretch(8f), text, fontSize);
         return widget;
@@ -77,7 +77,7 @@ public static class UiBuilder
         toggle.AddComponent(new Image { Color = Palette.Panel, CornerRadius = 8f });
         var widget = toggle.AddComponent(new Toggle
         {
-            Group = group, NormalColor = Palette.Button, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
+            Group = group, NormalColor = Palette.Button, HighlightedColor = Palette.ButtonHover, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
         });
         var captionRect = UIRect.Stretch();
         captionRect.AnchorMin = new Vector2(0f, 0f);
@@ -93,7 +93,7 @@ public static class UiBuilder
         slider.AddComponent(new Image { Color = Palette.Panel, CornerRadius = 6f });
         var widget = slider.AddComponent(new Slider
         {
-            NormalColor = Palette.Accent, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
+            NormalColor = Palette.Accent, HighlightedColor = Palette.AccentBright, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled,
         });
         widget.MaxValue = max;
         widget.MinValue = min;

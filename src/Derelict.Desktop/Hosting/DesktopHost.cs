@@ -33,6 +33,7 @@ internal sealed class DesktopHost
     private ControlsOverlay _overlay = null!;
     private RaylibAudioBackend? _audio;
     private readonly RaylibDevices _devices = new();
+    private TouchMapper _mapper = null!;
     private bool _overlayTouched;
     private double? _controlsShownAt;
     private (int Width, int Height) _windowedSize;
@@ -99,7 +100,8 @@ internal sealed class DesktopHost
             OpenUrl = SystemBrowser.Open,
             LogSink = ConsoleLog.Write,
         });
-        _loop = new GameLoop(_engine) { Render = Draw, InputSource = new TouchMapper(_engine, _devices.Read) };
+        _mapper = new TouchMapper(_engine, _devices.Read);
+        _loop = new GameLoop(_engine) { Render = Draw, InputSource = _mapper };
         _fonts = new FontLibrary(_engine.Log, environment);
         _ui = new UiRenderer(_fonts, new SpriteIcons(_engine.Log.Warning));
         _scene = new SceneRenderer(new WorldCanvasPanels(_ui));
@@ -126,6 +128,7 @@ internal sealed class DesktopHost
         ApplyFrameCap();
         _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _loop.RunFrame(Raylib.GetFrameTime());
+        _devices.CaptureCursor(_mapper.CursorCaptured);
         _audio?.Tick(_engine);
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
     }
@@ -136,7 +139,7 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         _scene.Draw(_engine, width, height);
         _ui.Draw(_engine);
-        _overlay.Draw(width, height, Translate);
+        if (_overlay.Visible) _overlay.Draw(width, height, ControlsMode.OnScreen(_engine), ControlAreas.Of(_engine), Translate);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
     }

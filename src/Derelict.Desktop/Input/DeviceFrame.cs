@@ -23,4 +23,22 @@ public sealed record DeviceFrame
     public Vector2 Look { get; init; }
 
     public IReadOnlySet<GameAction> HeldActions { get; init; } = new HashSet<GameAction>();
+
+    /// <summary>The settings key (Esc) is down: it goes back where something can be closed, else opens the settings.</summary>
+    public bool Escape { get; init; }
+
+    /// <summary>The gamepad's back button (B) is down: it goes back where something can be closed.</summary>
+    public bool Back { get; init; }
+
+    /// <summary>Menu steps pressed this frame (arrows, d-pad, a pushed stick), in screen directions (y down).</summary>
+    public Vector2 Navigate { get; init; }
+
+    /// <summary>Tab pressed this frame: 1 forward, -1 back (with Shift), 0 none.</summary>
+    public int Tab { get; init; }
+
+    /// <summary>Enter or Space (or the gamepad's A) is down: in menus it presses the focused widget.</summary>
+    public bool Submit { get; init; }
+
+    /// <summary>The window has the keyboard; losing it lets a captured cursor go.</summary>
+    public bool Focused { get; init; } = true;
 }

@@ -13,7 +13,7 @@ internal sealed class RaylibDevices
     internal static readonly (KeyboardKey Key, GameAction Action)[] ActionKeys =
     [
         (KeyboardKey.E, GameAction.Hand), (KeyboardKey.Space, GameAction.Hand), (KeyboardKey.Q, GameAction.FreeHands),
-        (KeyboardKey.C, GameAction.Crouch), (KeyboardKey.F, GameAction.Drink), (KeyboardKey.Escape, GameAction.Settings),
+        (KeyboardKey.C, GameAction.Crouch), (KeyboardKey.F, GameAction.Drink),
         .. KeypadKeys(),
     ];
 
@@ -24,7 +24,7 @@ internal sealed class RaylibDevices
         (GamepadButton.MiddleRight, GameAction.Settings),
     };
 
-    /// <summary>The code keypad: both rows of digits, either Enter to check, Backspace to close (Esc closes it as the topmost Settings button).</summary>
+    /// <summary>The code keypad: both rows of digits, either Enter to check, Backspace to close (Esc closes it as the topmost back button).</summary>
     private static IEnumerable<(KeyboardKey, GameAction)> KeypadKeys()
     {
         for (var digit = 0; digit <= 9; digit++)
@@ -38,8 +38,26 @@ internal sealed class RaylibDevices
         yield return (KeyboardKey.Backspace, GameAction.KeypadBack);
     }
 
+    private static readonly (KeyboardKey Key, Vector2 Direction)[] NavigationKeys =
+    {
+        (KeyboardKey.Up, -Vector2.UnitY), (KeyboardKey.Down, Vector2.UnitY), (KeyboardKey.Left, -Vector2.UnitX), (KeyboardKey.Right, Vector2.UnitX),
+    };
+
+    private static readonly (GamepadButton Button, Vector2 Direction)[] NavigationButtons =
+    {
+        (GamepadButton.LeftFaceUp, -Vector2.UnitY), (GamepadButton.LeftFaceDown, Vector2.UnitY),
+        (GamepadButton.LeftFaceLeft, -Vector2.UnitX), (GamepadButton.LeftFaceRight, Vector2.UnitX),
+    };
+
+    private static readonly KeyboardKey[] SubmitKeys = { KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space };
+
+    // A stick pushed past this steps the focus once, and again only after it came back.
+    private const float StickStep = 0.6f;
+
     private readonly HashSet<KeyboardKey> _tapped = new();
     private bool _cursorCaptured;
+    private bool _rightHeld;
+    private Vector2 _stickStep;
 
     /// <summary>
     /// Takes this frame's key presses from raylib's queue, once per frame before anything reads keys: a key pressed
@@ -57,7 +75,7 @@ internal sealed class RaylibDevices
     public DeviceFrame Read()
     {
         var right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        CaptureCursor(right);
+        _rightHeld = right;
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         return new DeviceFrame
         {
@@ -70,15 +88,39 @@ internal sealed class RaylibDevices
             Move = KeyMove() + (pad ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) * new Vector2(1, -1) : Vector2.Zero),
             Look = pad ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero,
             HeldActions = HeldActions(pad),
+            Escape = Raylib.IsKeyDown(KeyboardKey.Escape) || _tapped.Contains(KeyboardKey.Escape),
+            Back = pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight),
+            Navigate = Navigation(pad),
+            Tab = WasPressed(KeyboardKey.Tab) ? (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? -1 : 1) : 0,
+            Submit = SubmitKeys.Any(k => Raylib.IsKeyDown(k) || _tapped.Contains(k)) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown)),
+            Focused = Raylib.IsWindowFocused(),
         };
     }
 
-    private void CaptureCursor(bool capture)
+    /// <summary>Holds the cursor in the window while play asks for it, and while the right button drags the view.</summary>
+    public void CaptureCursor(bool wanted)
     {
+        var capture = wanted || _rightHeld;
         if (capture == _cursorCaptured) return;
         _cursorCaptured = capture;
         if (capture) Raylib.DisableCursor();
         else Raylib.EnableCursor();
+    }
+
+    private Vector2 Navigation(bool pad)
+    {
+        var step = Vector2.Zero;
+        foreach (var (key, direction) in NavigationKeys)
+            if (WasPressed(key) || Raylib.IsKeyPressedRepeat(key)) step += direction;
+        if (!pad) return step;
+        foreach (var (button, direction) in NavigationButtons)
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button)) step += direction;
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        var pushed = new Vector2(MathF.Abs(stick.X) > StickStep ? MathF.Sign(stick.X) : 0f, MathF.Abs(stick.Y) > StickStep ? MathF.Sign(stick.Y) : 0f);
+        if (pushed.X != 0f && pushed.X != _stickStep.X) step.X += pushed.X;
+        if (pushed.Y != 0f && pushed.Y != _stickStep.Y) step.Y += pushed.Y;
+        _stickStep = pushed;
+        return step;
     }
 
     private static Vector2 KeyMove()

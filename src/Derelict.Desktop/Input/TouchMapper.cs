@@ -1,4 +1,6 @@
 using System.Numerics;
+using Derelict.Game.App;
+using Derelict.Game.Player;
 using Derelict.Platform.Core;
 using Derelict.Platform.Input;
 using Derelict.Platform.UI;
@@ -6,22 +8,29 @@ using Derelict.Platform.UI;
 namespace Derelict.Desktop.Input;
 
 /// <summary>
-/// Turns the desktop's devices into the touches of a phone, so the game sees one input model:
-/// the left mouse button is a finger; walking keys hold a finger on the on-screen joystick; the right
-/// mouse button (or the right stick) drags a finger in the right half of the screen; action keys put a
-/// finger on the button marked with that action for as long as they are held.
+/// Turns the desktop's devices into the touches of a phone, so the game sees one input model. While playing with
+/// mouse and keys (the default) the cursor is captured: its movement drags a look finger and the left button
+/// holds the hand button. Elsewhere, and in the on-screen mode, the left mouse button is a finger. Walking keys
+/// hold a finger on the joystick; the right mouse button (or the right stick) drags a look finger; action keys
+/// put a finger on the button marked with that action for as long as they are held; in menus the arrows, Tab
+/// and Enter move the focus and press the focused widget.
 /// </summary>
 public sealed class TouchMapper : IInputSource
 {
     public const int MouseFinger = 0;
     public const int JoystickFinger = 1;
     public const int LookFinger = 2;
+    public const int SubmitFinger = 3;
     public const int FirstActionFinger = 10;
 
     /// <summary>Window pixels a fully deflected right stick turns the view by per second.</summary>
     public const float StickLookSpeed = 900f;
 
+    /// <summary>A captured mouse that rests this long lifts its look finger, so the game can take a fresh one.</summary>
+    public const float LookLiftSeconds = 0.25f;
+
     private const float StickDeadZone = 0.1f;
+    private const int SliderSteps = 20;
 
     private static readonly Vector2[] LookAnchors = { new(0.75f, 0.5f), new(0.75f, 0.35f), new(0.62f, 0.5f), new(0.88f, 0.5f), new(0.75f, 0.2f) };
 
@@ -33,6 +42,14 @@ public sealed class TouchMapper : IInputSource
     private Vector2 _mousePosition;
     private Vector2? _joystickFinger;
     private Vector2? _lookFinger;
+    private Vector2 _pendingLook;
+    private float _lookStill;
+    private Vector2? _submitFinger;
+    private bool _wantedCapture;
+    private bool _wasFocused = true;
+    private bool _leftSwallowed;
+    private bool _submitSwallowed;
+    private FPSControllerPlayer? _player;
 
     public TouchMapper(Engine engine, Func<DeviceFrame> read)
     {
@@ -40,20 +57,64 @@ public sealed class TouchMapper : IInputSource
         _read = read;
     }
 
+    /// <summary>The cursor is held in the window and hidden, its movement turning the view.</summary>
+    public bool CursorCaptured { get; private set; }
+
     public void Poll(TouchInput input)
     {
         var frame = _read();
         input.SetScreenSize((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
-        MapMouse(input, frame);
+        var playing = InGame() && !PanelOpen();
+        var justCaptured = UpdateCapture(frame, playing && !ControlsMode.OnScreen(_engine));
+        _engine.UI.Focus.Pointer = CursorCaptured ? null : frame.MousePosition;
+        if (CursorCaptured) LiftMouseFinger(input);
+        else MapMouse(input, frame);
         MapJoystick(input, frame);
-        MapLook(input, frame);
-        foreach (var action in Enum.GetValues<GameAction>()) MapAction(input, frame, action);
+        MapLook(input, frame, justCaptured);
+        if (!playing) Navigate(frame);
+        MapSubmit(input, frame, canPress: !playing);
+        MapActions(input, frame);
+    }
+
+    /// <summary>A scene with a player in it; the player is looked up again only once the last one is gone.</summary>
+    private bool InGame()
+    {
+        if (_player is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true }) return true;
+        _player = _engine.FindComponent<FPSControllerPlayer>();
+        return _player is not null;
+    }
+
+    /// <summary>Something that the back key closes is open (a note, the settings panel), or an advert covers the screen.</summary>
+    private bool PanelOpen() => _engine.Ads.Showing is not null || KeyBinding.Find(_engine, GameAction.Back) is not null;
+
+    /// <summary>
+    /// Captures when play begins or resumes, and on a click into the window after the window lost the keyboard;
+    /// that click presses nothing. Returns whether the capture began in this frame.
+    /// </summary>
+    private bool UpdateCapture(DeviceFrame frame, bool wanted)
+    {
+        var before = CursorCaptured;
+        if (!wanted || (_wasFocused && !frame.Focused)) CursorCaptured = false;
+        else if (!_wantedCapture) CursorCaptured = true;
+        else if (!CursorCaptured && frame.LeftButton && !_mouseDown)
+        {
+            CursorCaptured = true;
+            _leftSwallowed = true;
+        }
+        _wantedCapture = wanted;
+        _wasFocused = frame.Focused;
+        if (CursorCaptured == before) return false;
+        // A button held across the change is let go first: it pressed something on the other side.
+        if (frame.LeftButton) _leftSwallowed = true;
+        return CursorCaptured;
     }
 
     private void MapMouse(TouchInput input, DeviceFrame frame)
     {
         var position = frame.MousePosition;
-        if (frame.LeftButton)
+        var down = frame.LeftButton && !_leftSwallowed;
+        if (!frame.LeftButton) _leftSwallowed = false;
+        if (down)
         {
             var phase = !_mouseDown ? TouchPhase.Began : position != _mousePosition ? TouchPhase.Moved : TouchPhase.Stationary;
             input.AddTouch(new Touch(MouseFinger, phase, position, _mouseDown ? position - _mousePosition : Vector2.Zero));
@@ -62,8 +123,16 @@ public sealed class TouchMapper : IInputSource
         {
             input.AddTouch(new Touch(MouseFinger, TouchPhase.Ended, position, position - _mousePosition));
         }
-        _mouseDown = frame.LeftButton;
+        _mouseDown = down;
         _mousePosition = position;
+    }
+
+    /// <summary>A finger the mouse held on a widget when the cursor was captured lets go of it, without a tap.</summary>
+    private void LiftMouseFinger(TouchInput input)
+    {
+        if (!_mouseDown) return;
+        input.AddTouch(new Touch(MouseFinger, TouchPhase.Canceled, _mousePosition, Vector2.Zero));
+        _mouseDown = false;
     }
 
     private void MapJoystick(TouchInput input, DeviceFrame frame)
@@ -96,39 +165,112 @@ public sealed class TouchMapper : IInputSource
         input.AddTouch(new Touch(JoystickFinger, phase, target, target - previous));
     }
 
-    private void MapLook(TouchInput input, DeviceFrame frame)
+    /// <summary>
+    /// One look finger for the right mouse button, the right stick and the captured mouse. A finger put down carries
+    /// its first movement into the next frame, where the game already tracks it, so no turn is lost.
+    /// </summary>
+    private void MapLook(TouchInput input, DeviceFrame frame, bool justCaptured)
     {
         var stick = frame.Look.Length() > StickDeadZone ? frame.Look : Vector2.Zero;
-        var held = frame.RightButton || stick != Vector2.Zero;
-        if (!held)
+        // The first captured frame's movement is the jump of the cursor to the window's centre.
+        var mouse = (CursorCaptured && !justCaptured) || frame.RightButton ? frame.MouseDelta : Vector2.Zero;
+        var delta = mouse + stick * StickLookSpeed * frame.DeltaTime;
+        if (!LookHeld(frame, stick, delta))
         {
             if (_lookFinger is { } last) input.AddTouch(new Touch(LookFinger, TouchPhase.Ended, last, Vector2.Zero));
             _lookFinger = null;
+            _pendingLook = Vector2.Zero;
             return;
         }
         if (_lookFinger is not { } previous)
         {
             _lookFinger = FreeLookAnchor(frame.ScreenSize);
+            _pendingLook = delta;
             input.AddTouch(new Touch(LookFinger, TouchPhase.Began, _lookFinger.Value, Vector2.Zero));
             return;
         }
-        var delta = (frame.RightButton ? frame.MouseDelta : Vector2.Zero) + stick * StickLookSpeed * frame.DeltaTime;
+        delta += _pendingLook;
+        _pendingLook = Vector2.Zero;
         var position = Vector2.Clamp(previous + delta, Vector2.Zero, frame.ScreenSize);
         _lookFinger = position;
         input.AddTouch(new Touch(LookFinger, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, delta));
     }
 
-    private void MapAction(TouchInput input, DeviceFrame frame, GameAction action)
+    private bool LookHeld(DeviceFrame frame, Vector2 stick, Vector2 delta)
     {
-        var finger = FirstActionFinger + (int)action;
-        var held = frame.HeldActions.Contains(action);
-        if (_pressedActions.TryGetValue(action, out var position))
+        if (frame.RightButton || stick != Vector2.Zero || !CursorCaptured)
         {
-            input.AddTouch(new Touch(finger, held ? TouchPhase.Stationary : TouchPhase.Ended, position, Vector2.Zero));
-            if (!held) _pressedActions.Remove(action);
+            _lookStill = 0f;
+            return frame.RightButton || stick != Vector2.Zero;
+        }
+        _lookStill = delta == Vector2.Zero ? _lookStill + frame.DeltaTime : 0f;
+        return _lookFinger is null ? delta != Vector2.Zero : _lookStill < LookLiftSeconds;
+    }
+
+    /// <summary>The focus follows the arrows and Tab over what is reachable; a focused slider takes left and right.</summary>
+    private void Navigate(DeviceFrame frame)
+    {
+        var focus = _engine.UI.Focus;
+        if (frame.Navigate.X != 0f && focus.Focused is Slider slider)
+        {
+            var step = slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) / SliderSteps;
+            slider.Value += MathF.Sign(frame.Navigate.X) * step;
+        }
+        else if (frame.Navigate != Vector2.Zero) focus.Move(frame.Navigate);
+        if (frame.Tab != 0) focus.Step(frame.Tab);
+    }
+
+    /// <summary>
+    /// In menus Enter puts a finger on the focused widget while held, so it taps it on release; with no focus it focuses
+    /// the first. A finger put down is always let go, even once play has begun.
+    /// </summary>
+    private void MapSubmit(TouchInput input, DeviceFrame frame, bool canPress)
+    {
+        if (_submitFinger is { } held)
+        {
+            input.AddTouch(new Touch(SubmitFinger, frame.Submit ? TouchPhase.Stationary : TouchPhase.Ended, held, Vector2.Zero));
+            if (!frame.Submit) _submitFinger = null;
             return;
         }
-        if (!held)
+        if (!frame.Submit) _submitSwallowed = false;
+        if (!frame.Submit || _submitSwallowed || !canPress) return;
+        var focus = _engine.UI.Focus;
+        if (focus.FocusedScreenCenter() is not { } center)
+        {
+            focus.Step(1);
+            _submitSwallowed = true;
+            return;
+        }
+        if (focus.Focused is Slider) return;
+        _submitFinger = center;
+        input.AddTouch(new Touch(SubmitFinger, TouchPhase.Began, center, Vector2.Zero));
+    }
+
+    private void MapActions(TouchInput input, DeviceFrame frame)
+    {
+        var held = new HashSet<GameAction>(frame.HeldActions);
+        if (CursorCaptured && frame.LeftButton && !_leftSwallowed) held.Add(GameAction.Hand);
+        if (CursorCaptured && !frame.LeftButton) _leftSwallowed = false;
+        if (frame.Escape || frame.Back)
+        {
+            // Back closes what is open first; with nothing to close, Esc opens the settings.
+            if (_pressedActions.ContainsKey(GameAction.Back) || KeyBinding.Find(_engine, GameAction.Back) is not null) held.Add(GameAction.Back);
+            else if (frame.Escape) held.Add(GameAction.Settings);
+        }
+        foreach (var action in Enum.GetValues<GameAction>()) MapAction(input, held, action);
+    }
+
+    private void MapAction(TouchInput input, IReadOnlySet<GameAction> held, GameAction action)
+    {
+        var finger = FirstActionFinger + (int)action;
+        var isHeld = held.Contains(action);
+        if (_pressedActions.TryGetValue(action, out var position))
+        {
+            input.AddTouch(new Touch(finger, isHeld ? TouchPhase.Stationary : TouchPhase.Ended, position, Vector2.Zero));
+            if (!isHeld) _pressedActions.Remove(action);
+            return;
+        }
+        if (!isHeld)
         {
             _swallowed.Remove(action);
             return;
@@ -141,10 +283,10 @@ public sealed class TouchMapper : IInputSource
         input.AddTouch(new Touch(finger, TouchPhase.Began, position, Vector2.Zero));
     }
 
-    /// <summary>The settings key (Esc, Start) first closes an advert on screen; that press then does nothing else.</summary>
+    /// <summary>The settings and back keys first close an advert on screen; that press then does nothing else.</summary>
     private bool BacksOutOfAdvert(GameAction action)
     {
-        if (action != GameAction.Settings || !_engine.Ads.Back()) return false;
+        if (action is not (GameAction.Settings or GameAction.Back) || !_engine.Ads.Back()) return false;
         _swallowed.Add(action);
         return true;
     }

@@ -17,6 +17,7 @@ namespace Derelict.Desktop.Ui;
 internal sealed class UiRenderer
 {
     private const float CheckBoxArea = 56f;
+    private static readonly Color FocusColor = Color.FromBytes(255, 206, 140);
 
     private readonly FontLibrary _fonts;
     private readonly SpriteIcons _icons;
@@ -44,11 +45,12 @@ internal sealed class UiRenderer
 
     private void DrawNode(SceneObject node, float scale)
     {
-        if (!node.ActiveInHierarchy) return;
+        if (!node.ActiveInHierarchy || node.GetComponent<HiddenGroup>() is { IsActiveAndEnabled: true }) return;
         if (node.GetComponent<UIRect>() is { } rect)
         {
             var area = ToScreen(rect.Rect, scale);
             if (node.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, area, scale);
+            if (node.GetComponent<Selectable>() is { IsFocused: true, IsUsable: true }) DrawFocus(area, scale);
             if (node.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) DrawSlider(slider, area, scale);
             if (node.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle) DrawToggle(toggle, area, scale);
             if (node.GetComponent<FixedJoystick>() is { IsActiveAndEnabled: true } joystick) DrawJoystick(joystick, area);
@@ -76,15 +78,34 @@ internal sealed class UiRenderer
         if (image.Sprite is { } sprite) _icons.Draw(sprite.Name, area, tint);
         else ImageFill.Panel(area, image.CornerRadius * scale, tint);
         if (clipped) Raylib.EndScissorMode();
+        if (image.Sprite is null && image.OutlineColor.A > 0.001f) DrawOutline(area, image.CornerRadius * scale, image.OutlineWidth * scale, image.OutlineColor);
     }
 
-    /// <summary>A button's own image shows its state; a picture on it keeps its colours and darkens when pressed or unusable.</summary>
+    private static void DrawOutline(Rectangle area, float radius, float width, Color color)
+    {
+        var roundness = MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(area.Width, area.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(area, roundness, 24, MathF.Max(1f, width), ColorConvert.ToRaylib(color));
+    }
+
+    /// <summary>The widget that Enter would press: a bright frame just outside it.</summary>
+    private static void DrawFocus(Rectangle area, float scale)
+    {
+        var gap = 4f * scale;
+        var frame = new Rectangle(area.X - gap, area.Y - gap, area.Width + 2 * gap, area.Height + 2 * gap);
+        Raylib.DrawRectangleRoundedLinesEx(frame, 0.3f, 8, MathF.Max(2f, 3f * scale), ColorConvert.ToRaylib(FocusColor));
+    }
+
+    /// <summary>
+    /// A button's own image shows its state; a picture on it keeps its colours, darkens when pressed or unusable and
+    /// takes a cool tint under the pointer or the focus.
+    /// </summary>
     private static Color ImageColor(Image image)
     {
         if (image.GetComponent<Button>() is not { } button) return image.Color;
         if (image.Sprite is null) return button.StateColor * new Color(1f, 1f, 1f, image.Color.A);
         if (!button.IsUsable) return image.Color * new Color(0.6f, 0.6f, 0.6f, 0.4f);
-        return button.IsPressed ? image.Color * new Color(0.7f, 0.85f, 1f) : image.Color;
+        if (button.IsPressed) return image.Color * new Color(0.7f, 0.85f, 1f);
+        return button.IsFocused || button.IsHovered ? image.Color * new Color(0.75f, 1f, 1f) : image.Color;
     }
 
     private static void DrawSlider(Slider slider, Rectangle area, float scale)

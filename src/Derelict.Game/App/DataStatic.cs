@@ -48,6 +48,9 @@ public sealed class DataStatic
     /// <summary>Preference key of the music volume slider.</summary>
     public const string MUSIC_VOLUME = "music_volume";
 
+    /// <summary>Preference key of the control mode: 1 plays with the on-screen controls, anything else with mouse and keys.</summary>
+    public const string ON_SCREEN_CONTROLS = "on_screen_controls";
+
     public const int EscapeSmallShip = 1;
     public const int EscapeAll = 2;
     public const int EscapeBedFinal = 3;
@@ -74,6 +77,6 @@ public sealed class DataStatic
     /// <summary>Every key the game keeps in the preferences store.</summary>
     public static readonly IReadOnlyList<string> PreferenceKeys = new[]
     {
-        AdSettingRevelent, LocalizationManager.LANG, DIFFICULTY, QUALITY, MUSIC_VOLUME,
+        AdSettingRevelent, LocalizationManager.LANG, DIFFICULTY, QUALITY, MUSIC_VOLUME, ON_SCREEN_CONTROLS,
     };
 }

@@ -35,6 +35,9 @@ public sealed class LocalizationManager : Behaviour
     /// <summary>False only while a file is being read.</summary>
     public bool isReady { get; private set; }
 
+    /// <summary>The code of the language file last loaded (or tried); empty before the first.</summary>
+    public string CurrentLanguage { get; private set; } = "";
+
     public string missingTextString { get; } = "Localized text not found";
 
     /// <summary>The shared manager of that engine, or null when none was created.</summary>
@@ -73,6 +76,7 @@ public sealed class LocalizationManager : Behaviour
     public void LoadLocalizedText(string fileName)
     {
         isReady = false;
+        CurrentLanguage = fileName;
         _localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
         var path = $"{fileName}.{LangFileExtension}";
         var request = Engine.Application.RequestFile(path);

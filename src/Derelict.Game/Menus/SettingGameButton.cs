@@ -1,4 +1,5 @@
 using Derelict.Game.App;
+using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
@@ -24,6 +25,7 @@ public sealed class SettingGameButton : Behaviour
     internal bool _isOpenPanel;
     internal Sensivity? _sensivity;
     internal MainMenuSetting? _mainMenuButton;
+    internal ResumeSetting? _resumeButton;
 
     protected override void Awake()
     {
@@ -36,6 +38,8 @@ public sealed class SettingGameButton : Behaviour
 
     public void CheckAction()
     {
+        // A note being read is closed first; the panel never opens over it.
+        if (!_isOpenPanel && _settingContainer?.GetComponentInChildren<Note>() is not null) return;
         SetInteractable(false);
         _audioSource?.PlayOneShot(_audioClip);
         if (_isOpenPanel) ClosePanel();
@@ -56,6 +60,8 @@ public sealed class SettingGameButton : Behaviour
         }
         _mainMenuButton = _settingPanel?.GetComponentInChildren<MainMenuSetting>();
         if (_mainMenuButton is not null) _mainMenuButton.MainMenuClicked += OnMainMenu;
+        _resumeButton = _settingPanel?.GetComponentInChildren<ResumeSetting>();
+        if (_resumeButton is not null) _resumeButton.ResumeClicked += CheckAction;
         SetInteractable(true);
     }
 
@@ -64,6 +70,7 @@ public sealed class SettingGameButton : Behaviour
         _isOpenPanel = false;
         if (_sensivity is not null) _sensivity.SetValueSensivity -= SetSensivityFPS;
         if (_mainMenuButton is not null) _mainMenuButton.MainMenuClicked -= OnMainMenu;
+        if (_resumeButton is not null) _resumeButton.ResumeClicked -= CheckAction;
         Delele();
         UnPause();
         SetInteractable(true);
@@ -92,6 +99,7 @@ public sealed class SettingGameButton : Behaviour
         _settingPanel = null;
         _sensivity = null;
         _mainMenuButton = null;
+        _resumeButton = null;
     }
 
     public void ShowButton()

@@ -19,6 +19,12 @@ public sealed class FPSControllerPlayer : Behaviour
     private const float LandingAirTime = 0.3f;
     private const float MaxPitch = 90f;
 
+    /// <summary>
+    /// A drag turns the view by its length alone: the sensitivity is tuned at this frame time, and scaling by the
+    /// real one would turn the same drag three times as far at 20 fps as at 60.
+    /// </summary>
+    public const float LookFrameTime = 1f / 60f;
+
     /// <summary>A footstep, or a landing.</summary>
     public event Action? StepSoundPlay;
 
@@ -251,7 +257,7 @@ public sealed class FPSControllerPlayer : Behaviour
             rightFingerId = touch.FingerId;
         beganUnCatchPosition = 0f;
         if (touch.FingerId != rightFingerId) return;
-        lookInput = touch.DeltaPosition * CameraSencivity * Engine.Time.DeltaTime;
+        lookInput = touch.DeltaPosition * CameraSencivity * LookFrameTime;
         LookAround();
     }
 

@@ -21,6 +21,9 @@ public sealed class RightHandPlayer : Player
     internal int _idLayerVisibleForItem;
     internal bool _isHandsBusy;
 
+    /// <summary>The layers the held item and its direct children had on the floor, each its own.</summary>
+    internal readonly Dictionary<SceneObject, int> _floorLayers = new();
+
     protected override void InitAwake() => _idLayerVisibleForItem = getIdLayer(maskVisibleForItem.Value);
 
     public override void OnReloadPlayerAction() => Hub.PlayerDiedAction += ThrowItemAfterDied;
@@ -29,6 +32,7 @@ public sealed class RightHandPlayer : Player
     {
         _idLayerVisibleForItemOnFloor = item.SceneObject.Layer;
         if (_currentItem is not null) ThrowItem(_currentItem);
+        RememberFloorLayers(item);
         item.SetItemToHand();
         _currentItem = item;
         _isHandsBusy = true;
@@ -52,11 +56,11 @@ public sealed class RightHandPlayer : Player
         if (_currentItem is not null) ThrowItem(_currentItem);
     }
 
-    /// <summary>Lets the item fall gently in front of the hand, back in the layer it had on the floor.</summary>
+    /// <summary>Lets the item fall gently in front of the hand, back in the layers it had on the floor.</summary>
     public void ThrowItem(PicableItem item)
     {
         item.EndUse -= EndUsedItem;
-        setLayerParentAndChildren(item.SceneObject, _idLayerVisibleForItemOnFloor);
+        RestoreFloorLayers(item.SceneObject);
         if (item.Rb is { } body)
         {
             body.IsKinematic = false;
@@ -97,6 +101,25 @@ public sealed class RightHandPlayer : Player
     }
 
     public PicableItem? GetCurrentItem() => _currentItem;
+
+    private void RememberFloorLayers(PicableItem item)
+    {
+        _floorLayers.Clear();
+        _floorLayers[item.SceneObject] = item.SceneObject.Layer;
+        foreach (var child in item.Transform.Children) _floorLayers[child.SceneObject] = child.SceneObject.Layer;
+    }
+
+    /// <summary>
+    /// Each part gets back its own floor layer, so a part kept apart from the item's (the reach that only the sight ray
+    /// meets) does not come back as a solid body; parts not seen at pick-up take the item's.
+    /// </summary>
+    private void RestoreFloorLayers(SceneObject item)
+    {
+        item.Layer = _floorLayers.GetValueOrDefault(item, _idLayerVisibleForItemOnFloor);
+        foreach (var child in item.Transform.Children)
+            child.SceneObject.Layer = _floorLayers.GetValueOrDefault(child.SceneObject, _idLayerVisibleForItemOnFloor);
+        _floorLayers.Clear();
+    }
 
     /// <summary>Puts the object and its direct children (not deeper) into the layer.</summary>
     public void setLayerParentAndChildren(SceneObject go, int layer)

@@ -8,6 +8,11 @@ public enum GameAction
     Crouch,
     Drink,
     Settings,
+
+    /// <summary>Closes what is open or leaves the screen: a note's close, the pause panel's resume, a menu's back.</summary>
+    Back,
+
+    /// <summary>The code keypad's keys: digits, check, and close.</summary>
     Keypad0,
     Keypad1,
     Keypad2,

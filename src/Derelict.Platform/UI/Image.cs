@@ -1,3 +1,5 @@
+using Derelict.Platform.Core;
+
 namespace Derelict.Platform.UI;
 
 /// <summary>A picture or a plain panel, tinted by its colour, optionally drawn only in part.</summary>
@@ -21,4 +23,10 @@ public sealed class Image : Graphic
     public float CornerRadius { get; set; }
 
     public bool PreserveAspect { get; set; }
+
+    /// <summary>A line drawn round a plain panel's edge, so it reads on any background; none when transparent.</summary>
+    public Color OutlineColor { get; set; } = Color.FromBytes(0, 0, 0, 0);
+
+    /// <summary>The outline's width, in reference pixels.</summary>
+    public float OutlineWidth { get; set; } = 2f;
 }

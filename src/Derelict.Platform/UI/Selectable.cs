@@ -10,7 +10,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>True while a finger that went down on it is still down.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>The keyboard or gamepad works this widget (see <see cref="UIFocus"/>).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>The mouse pointer is over this widget.</summary>
+    public bool IsHovered { get; internal set; }
+
     public Color NormalColor { get; set; } = Color.FromBytes(58, 74, 96);
+    public Color HighlightedColor { get; set; } = Color.FromBytes(74, 98, 126);
     public Color PressedColor { get; set; } = Color.FromBytes(92, 128, 160);
     public Color DisabledColor { get; set; } = Color.FromBytes(48, 52, 60, 160);
 
@@ -18,7 +25,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsUsable => Interactable && IsActiveAndEnabled;
 
     /// <summary>The colour to draw for the current state.</summary>
-    public Color StateColor => !IsUsable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    public Color StateColor => !IsUsable ? DisabledColor : IsPressed ? PressedColor : IsFocused || IsHovered ? HighlightedColor : NormalColor;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -14,7 +14,14 @@ public sealed class UISystem : IEngineSystem
     private readonly Engine _engine;
     private readonly Dictionary<int, Press> _presses = new();
 
-    internal UISystem(Engine engine) => _engine = engine;
+    internal UISystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UIFocus(this);
+    }
+
+    /// <summary>The keyboard's focus and the mouse's hover.</summary>
+    public UIFocus Focus { get; }
 
     /// <summary>Live screen canvases on active objects, in drawing order (lowest sort order first).</summary>
     public List<Canvas> Canvases() =>
@@ -51,6 +58,7 @@ public sealed class UISystem : IEngineSystem
     {
         var input = _engine.Input;
         for (var i = 0; i < input.TouchCount; i++) Route(input.GetTouch(i));
+        Focus.Refresh();
     }
 
     private void Route(Touch touch)

@@ -41,7 +41,7 @@ public static class KeypadPanelTemplate
         });
         for (var digit = 1; digit <= 9; digit++) DigitKey(panel, locker, digit, (digit - 1) % 3, (digit - 1) / 3);
         DigitKey(panel, locker, 0, 1, 3);
-        var close = WordKey(panel, "Close", TextKeys.Close, 0, Palette.Button, GameAction.Settings, GameAction.KeypadBack);
+        var close = WordKey(panel, "Close", TextKeys.Close, 0, Palette.Button, GameAction.Back, GameAction.KeypadBack);
         close.Click += locker.Close;
         var check = WordKey(panel, "Check", TextKeys.KeypadCheck, 2, Palette.HullAccent, GameAction.KeypadCheck);
         check.Click += locker.CheckCode;

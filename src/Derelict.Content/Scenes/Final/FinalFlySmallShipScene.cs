@@ -5,6 +5,7 @@ using Derelict.Content.Scenes.Frame;
 using Derelict.Content.UI;
 using Derelict.Game.App;
 using Derelict.Platform.Core;
+using Derelict.Platform.UI;
 
 namespace Derelict.Content.Scenes.Final;
 
@@ -18,7 +19,9 @@ public sealed class FinalFlySmallShipScene : SceneDefinition
         var frame = SceneFrame.Build<SceneController>(scene, 0.5f, opaqueScreen: false);
         ShipBackdrop.Build(scene, Palette.LampWarm, Palette.Alarm);
         yield return 0.5f;
-        LocalizedUi.Button(frame.Screen, "MainMenu", SceneFrame.Top(600f, new Vector2(420f, 80f)), "main_menu", 32f).Click += frame.Controller.LoadMainMenuScene;
+        var mainMenu = LocalizedUi.Button(frame.Screen, "MainMenu", SceneFrame.Top(600f, new Vector2(420f, 80f)), "main_menu", 32f);
+        mainMenu.Click += frame.Controller.LoadMainMenuScene;
+        mainMenu.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
         yield return 1f;
     }
 }

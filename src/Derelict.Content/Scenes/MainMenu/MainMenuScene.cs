@@ -30,6 +30,9 @@ public sealed class MainMenuScene : SceneDefinition
         var screen = frame.Screen;
         var controller = frame.Controller;
         frame.Title("main_menu", 70f, 56f);
+        var back = LocalizedUi.Button(screen, "Back", UIRect.Anchored(Vector2.Zero, new Vector2(24f, 24f), new Vector2(180f, 56f), Vector2.Zero), "back", 26f);
+        back.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
+        back.Click += controller.LoadPlayMenuScene;
         LocalizedUi.Button(screen, "Play", SceneFrame.Top(200f, new Vector2(560f, 90f)), "play", 44f).Click += controller.LoadGameScene;
         LocalizedUi.Button(screen, "Settings", SceneFrame.Top(305f, new Vector2(560f, 76f)), "settings", 32f).Click += controller.LoadSettingsScene;
         LocalizedUi.Button(screen, "Consent", SceneFrame.Top(400f, new Vector2(560f, 76f)), "privacy_settings", 30f).Click += controller.LoadPolicyScene;
@@ -45,5 +48,6 @@ public sealed class MainMenuScene : SceneDefinition
         LocalizedUi.CaptionOf(button).MinFontSize = 16f;
         var change = button.SceneObject.AddComponent(new LangChange { _langFileName = language.Code, _panel = loadingPanel });
         button.Click += change.LanguageChange;
+        button.SceneObject.AddComponent(new ChosenLanguageMark { _code = language.Code, _image = button.GetComponent<Image>(), _caption = LocalizedUi.CaptionOf(button) });
     }
 }

@@ -28,7 +28,10 @@ public sealed class PolicyScene : SceneDefinition
         choice.AddComponent(new PersonalizedAd());
         var handler = choice.AddComponent(new PolicyChoiceHandler { _sceneController = frame.Controller });
         LocalizedUi.Button(screen, "Accept", SceneFrame.Top(490f, new Vector2(400f, 86f), -220f), "policy_accept", 34f).Click += handler.SetRelevant;
-        LocalizedUi.Button(screen, "Decline", SceneFrame.Top(490f, new Vector2(400f, 86f), 220f), "policy_decline", 34f).Click += handler.SetNotRelevant;
+        var decline = LocalizedUi.Button(screen, "Decline", SceneFrame.Top(490f, new Vector2(400f, 86f), 220f), "policy_decline", 34f);
+        decline.Click += handler.SetNotRelevant;
+        // Leaving the question with the back key keeps the adverts impersonal.
+        decline.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
 
         Link(screen, "Privacy", -220f, "privacy_policy", PolicyLinks.PrivacyPage);
         Link(screen, "Terms", 220f, "terms_of_use", PolicyLinks.TermsPage);

@@ -2,6 +2,7 @@ using Derelict.Content.Audio;
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
+using Derelict.Content.Scenes.Ship;
 using Derelict.Content.UI;
 using Derelict.Game.App;
 using Derelict.Game.Menus;
@@ -33,7 +34,11 @@ public sealed class SettingsScene : SceneDefinition
         frame.Title("settings", 45f, 48f);
         BuildOptions(screen);
         yield return 0.6f;
-        LocalizedUi.Button(screen, "Back", SceneFrame.Top(580f, new Vector2(320f, 70f)), "back", 32f).Click += frame.Controller.LoadMainMenuScene;
+        var onScreen = LocalizedUi.Toggle(screen, "OnScreenControls", SceneFrame.Top(580f, new Vector2(420f, 60f), -190f), TextKeys.OnScreenControls, fontSize: 24f);
+        onScreen.SceneObject.AddComponent(new OnScreenControlsToggle());
+        var back = LocalizedUi.Button(screen, "Back", SceneFrame.Top(580f, new Vector2(300f, 70f), 230f), "back", 32f);
+        back.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
+        back.Click += frame.Controller.LoadMainMenuScene;
         yield return 1f;
     }
 

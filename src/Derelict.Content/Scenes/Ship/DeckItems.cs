@@ -38,11 +38,26 @@ internal static class DeckItems
         carriable.Transform.LocalPosition = position;
         carriable.AddComponent(new Rigidbody { IsKinematic = true, Mass = 0.6f, Drag = 0.2f, AngularDrag = 0.4f });
         carriable.AddComponent(new BoxCollider { Size = size });
+        Reach(carriable, size);
         shape(carriable);
         item.PromprtUI = prompt;
         item._particleSystemPrefab = HighlightTemplate.Template;
         return carriable.AddComponent(item);
     }
+
+    /// <summary>
+    /// A box a little larger than the carriable, which the sight ray meets and nothing else touches: from the height of
+    /// a standing player's eyes, an item on the floor is within reach without crouching or aiming at its edge.
+    /// </summary>
+    public static void Reach(SceneObject carriable, Vector3 size)
+    {
+        var reach = carriable.CreateChild("Reach");
+        reach.Layer = GameLayers.ItemReach;
+        reach.AddComponent(new BoxCollider { Size = size + new Vector3(2f * ReachMargin) });
+    }
+
+    /// <summary>How far a carriable's reach stands out of it on every side, in metres.</summary>
+    public const float ReachMargin = 0.15f;
 
     public static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 size, Material material) =>
         RoomBuilder.Shape(parent, name, mesh, position, size, material);

@@ -27,6 +27,12 @@ public static class ShipHud
     public const float DrinkSeconds = 8f;
     public const int DrinksAtStart = 2;
 
+    /// <summary>The dark backing and light edge of the HUD's buttons, which read on any wall.</summary>
+    public static readonly Color HudBacking = Color.FromBytes(8, 12, 18, 200);
+    public static readonly Color HudOutline = Palette.Accent.WithAlpha(0.75f);
+
+    private const float CrosshairGap = 4f;
+
     public static ShipHudParts Build()
     {
         var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
@@ -36,7 +42,7 @@ public static class ShipHud
         var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
         var userInterface = controls.AddComponent(new UserInterface());
         Crosshair(controls);
-        var hand = RoundButton(controls, "Hand", GameAction.Hand, "hand", new Vector2(-40f, -60f), 136f);
+        var hand = RoundButton(controls, "Hand", GameAction.Hand, "hand", HudControlsLayout.TouchHand.Position, HudControlsLayout.TouchHand.Size);
         var handButton = hand.SceneObject.AddComponent(new HandButton());
         hand.SceneObject.SetActive(false);
         var freeHands = RoundButton(controls, "Free Hands", GameAction.FreeHands, "free_hands", new Vector2(-196f, -44f), 88f);
@@ -44,6 +50,14 @@ public static class ShipHud
         freeHands.SceneObject.SetActive(false);
         var (crouch, crunch) = CrouchButton(controls);
         var (drinkWidget, drink) = DrinkButtonWidget(controls);
+        canvas.AddComponent(new HudControlsLayout
+        {
+            _joystick = joystick.SceneObject.AddComponent(new HiddenGroup { Enabled = false }),
+            _freeHands = freeHands.SceneObject.AddComponent(new HiddenGroup { Enabled = false }),
+            _hand = hand.GetComponent<UIRect>(),
+            _handIcon = hand.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIRect>(),
+            _keyHints = { KeyHint(hand.SceneObject, "E"), KeyHint(crouch.SceneObject.Transform.Parent!.SceneObject, "C"), KeyHint(drinkWidget.SceneObject, "F") },
+        });
         var settingsCanvas = UiBuilder.Canvas("Settings Button", SettingsButtonSortOrder);
         var settings = SettingsButton(settingsCanvas);
         var container = UiBuilder.Canvas("Settings Layer", PanelSortOrder).AddComponent(new SettingContainer());
@@ -64,9 +78,35 @@ public static class ShipHud
         });
     }
 
-    /// <summary>A small dot at the centre of the view, where the sight ray points; it goes with the controls.</summary>
-    private static void Crosshair(SceneObject controls) =>
-        UiBuilder.Panel(controls, "Crosshair", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(8f, 8f)), Palette.Text.WithAlpha(0.7f), 4f).RaycastTarget = false;
+    /// <summary>
+    /// A cross at the centre of the view, where the sight ray points: four light arms on dark ones, so it shows on
+    /// bright and dark walls alike; it goes with the controls.
+    /// </summary>
+    private static void Crosshair(SceneObject controls)
+    {
+        var cross = UiBuilder.Group(controls, "Crosshair", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f)));
+        foreach (var (color, thickness, length) in new[] { (HudBacking, 5f, 13f), (Palette.Text, 2f, 10f) })
+        {
+            foreach (var direction in new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY })
+            {
+                var size = direction.X != 0f ? new Vector2(length, thickness) : new Vector2(thickness, length);
+                var offset = direction * (CrosshairGap + 5f);
+                UiBuilder.Panel(cross, "Arm", UIRect.Anchored(new Vector2(0.5f), offset, size), color, 1f).RaycastTarget = false;
+            }
+        }
+        UiBuilder.Panel(cross, "Dot", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(4f, 4f)), Palette.Text, 2f).RaycastTarget = false;
+    }
+
+    /// <summary>The key that presses a kept button, shown under it while playing with mouse and keys.</summary>
+    private static SceneObject KeyHint(SceneObject button, string key)
+    {
+        var back = UiBuilder.Panel(button, "Key " + key, UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(30f, 26f), new Vector2(0.5f, 0f)), HudBacking, 6f);
+        back.OutlineColor = HudOutline;
+        back.RaycastTarget = false;
+        UiBuilder.Label(back.SceneObject, "Key", UIRect.Stretch(), key, 18f, color: Palette.Warning).RaycastTarget = false;
+        back.SceneObject.SetActive(false);
+        return back.SceneObject;
+    }
 
     private static PromprtUI Prompt(SceneObject canvas)
     {
@@ -81,8 +121,8 @@ public static class ShipHud
     private static Button RoundButton(SceneObject parent, string name, GameAction action, string sprite, Vector2 position, float size)
     {
         var back = UiBuilder.Group(parent, name, UIRect.Anchored(Vector2.One, position, new Vector2(size, size)));
-        back.AddComponent(new Image { Color = Palette.Button.WithAlpha(0.85f), CornerRadius = size / 2 });
-        var button = back.AddComponent(new Button { NormalColor = Palette.Button.WithAlpha(0.85f), PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        back.AddComponent(new Image { Color = HudBacking, CornerRadius = size / 2, OutlineColor = HudOutline });
+        var button = back.AddComponent(new Button { NormalColor = HudBacking, HighlightedColor = HudBacking, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
         back.AddComponent(new KeyBinding(action));
         UiBuilder.Picture(back, "Icon", UIRect.Stretch(size * 0.2f), sprite, Palette.Text).RaycastTarget = false;
         return button;
@@ -92,7 +132,8 @@ public static class ShipHud
     private static (Button button, Crunch crunch) CrouchButton(SceneObject controls)
     {
         const float size = 88f;
-        var back = UiBuilder.Panel(controls, "Crouch Back", UIRect.Anchored(Vector2.One, new Vector2(-196f, -148f), new Vector2(size, size)), Palette.Button.WithAlpha(0.85f), size / 2);
+        var back = UiBuilder.Panel(controls, "Crouch Back", UIRect.Anchored(Vector2.One, new Vector2(-196f, -148f), new Vector2(size, size)), HudBacking, size / 2);
+        back.OutlineColor = HudOutline;
         back.RaycastTarget = false;
         var icon = UiBuilder.Picture(back.SceneObject, "Crouch", UIRect.Stretch(size * 0.16f), "stand", Palette.Text);
         var button = icon.SceneObject.AddComponent(new Button { NormalColor = Palette.Button, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
@@ -106,8 +147,8 @@ public static class ShipHud
     {
         const float size = 88f;
         var back = UiBuilder.Group(controls, "Drink", UIRect.Anchored(Vector2.One, new Vector2(-60f, -222f), new Vector2(size, size)));
-        back.AddComponent(new Image { Color = Palette.Button.WithAlpha(0.85f), CornerRadius = size / 2 });
-        var button = back.AddComponent(new Button { NormalColor = Palette.Button.WithAlpha(0.85f), PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        back.AddComponent(new Image { Color = HudBacking, CornerRadius = size / 2, OutlineColor = HudOutline });
+        var button = back.AddComponent(new Button { NormalColor = HudBacking, HighlightedColor = HudBacking, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
         back.AddComponent(new KeyBinding(GameAction.Drink));
         var badge = UiBuilder.Panel(back, "Badge", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(38f, 38f), new Vector2(1f, 0f)), Palette.Warning, 19f);
         badge.RaycastTarget = false;

@@ -7,6 +7,8 @@ public static class TextKeys
     public const string Sensitivity = "look_sensitivity";
     public const string MainMenu = "pause_main_menu";
     public const string Close = "note_close";
+    public const string Resume = "pause_resume";
+    public const string OnScreenControls = "on_screen_controls";
 
     public const string WakeHint = "wake_hint";
     public const string NoteRead = "note_read";

@@ -96,8 +96,8 @@ public class ShowcaseSceneTests
     public void Every_action_of_the_player_has_a_bound_button()
     {
         var host = Load();
-        // The code keypad's keys belong to the safe's panel, not to the player's controls shown here.
-        var playerActions = Enum.GetValues<GameAction>().Where(action => action < GameAction.Keypad0);
+        // Back belongs to what can be closed (notes, panels, menus) and the keypad's keys to the safe's panel, not to the play screen.
+        var playerActions = Enum.GetValues<GameAction>().Where(action => action != GameAction.Back && action < GameAction.Keypad0);
         Assert.All(playerActions, action => Assert.NotNull(KeyBinding.Find(host.Engine, action)));
     }
 }

@@ -62,7 +62,7 @@ public class KeypadKeysTests
     }
 
     [Theory]
-    [InlineData(GameAction.Settings)]
+    [InlineData(GameAction.Back)]
     [InlineData(GameAction.KeypadBack)]
     public void EscAndBackspaceCloseTheKeypadAndNothingElse(GameAction key)
     {
@@ -87,7 +87,6 @@ public class KeypadKeysTests
     [InlineData(KeyboardKey.Enter, GameAction.KeypadCheck)]
     [InlineData(KeyboardKey.KpEnter, GameAction.KeypadCheck)]
     [InlineData(KeyboardKey.Backspace, GameAction.KeypadBack)]
-    [InlineData(KeyboardKey.Escape, GameAction.Settings)]
     public void TheKeyTableMapsTheKeypadKeys(KeyboardKey key, GameAction action) =>
         Assert.Contains((key, action), RaylibDevices.ActionKeys);
 }

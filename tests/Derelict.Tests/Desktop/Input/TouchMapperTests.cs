@@ -161,9 +161,11 @@ public class TouchMapperTests
     public void The_right_stick_turns_at_a_speed_scaled_by_the_frame_time()
     {
         var f = new Fixture();
-        f.Step(new DeviceFrame { Look = new Vector2(1, 0), DeltaTime = 0.02f });
-        var moved = f.Step(new DeviceFrame { Look = new Vector2(1, 0), DeltaTime = 0.02f });
-        Assert.Equal(TouchMapper.StickLookSpeed * 0.02f, moved.DeltaPosition.X, 3);
+        var turning = new DeviceFrame { Look = new Vector2(1, 0), DeltaTime = 0.02f };
+        Assert.Equal(TouchPhase.Began, f.Step(turning).Phase);
+        // The frame that put the finger down hands its turn on to the next one.
+        Assert.Equal(2 * TouchMapper.StickLookSpeed * 0.02f, f.Step(turning).DeltaPosition.X, 3);
+        Assert.Equal(TouchMapper.StickLookSpeed * 0.02f, f.Step(turning).DeltaPosition.X, 3);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using Derelict.Content.Templates;
 using Derelict.Game.App;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
 using Derelict.Game.Menus;
 using Derelict.Platform.UI;
 using Derelict.Tests.Game.Player;
@@ -31,6 +34,41 @@ public class SettingGameButtonTests
         Press(rig);
         Assert.Null(Panel(rig));
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePanelDoesNotOpenOverANoteBeingRead()
+    {
+        var rig = new PlayerRig();
+        var paper = rig.Host.Add(new SceneObject("Paper")).AddComponent(new NotePaper
+        {
+            _notePrefab = NotePanelTemplate.Template, _parentForNote = rig.Hud.SettingsLayer, _fps = rig.Fps,
+        });
+        rig.Host.Step();
+        paper.HandlerAction();
+        rig.Host.Step();
+
+        Press(rig);
+        Assert.Null(Panel(rig));
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+
+        paper.HandlerAction();
+        rig.Host.Step();
+        Press(rig);
+        Assert.NotNull(Panel(rig));
+    }
+
+    [Fact]
+    public void TheResumeButtonClosesThePanel()
+    {
+        var rig = new PlayerRig();
+        Press(rig);
+        rig.Host.Tap(Panel(rig)!.GetComponentInChildren<ResumeSetting>()!.SceneObject);
+        rig.Host.Step();
+
+        Assert.Null(Panel(rig));
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.True(rig.Hud.Settings.Interactable);
     }
 
     [Fact]

@@ -90,6 +90,27 @@ public class FPSControllerPlayerTests
     }
 
     [Theory]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void TheSameDragTurnsTheViewAsFarAtEveryFrameTime(float frameTime)
+    {
+        var rig = new PlayerRig();
+        rig.Host.FrameTime = frameTime;
+        Frame(rig, T(1, TouchPhase.Began, 900f));
+        var before = rig.Player.Root.Transform.Forward;
+
+        Frame(rig, T(1, TouchPhase.Moved, 1000f, 250f, dx: 100f, dy: -50f));
+
+        var expected = rig.Fps.CameraSencivity / 60f;
+        Assert.Equal(100f * expected, rig.Fps.lookInput.X, 3);
+        Assert.Equal(-50f * expected, rig.Fps.lookInput.Y, 3);
+        Assert.Equal(50f * expected, rig.Fps.cameraPitch, 3);
+        var yaw = MathF.Acos(Math.Clamp(Vector3.Dot(before, rig.Player.Root.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(100f * expected, yaw, 2);
+    }
+
+    [Theory]
     [InlineData(0.1f)]
     [InlineData(1f)]
     public void AnyJoystickDeflectionWalksAtFullSpeed(float deflection)

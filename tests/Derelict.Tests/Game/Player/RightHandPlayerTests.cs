@@ -41,6 +41,25 @@ public class RightHandPlayerTests
     }
 
     [Fact]
+    public void ADroppedItemGivesEachDirectPartBackItsOwnFloorLayer()
+    {
+        var rig = new PlayerRig();
+        var carriable = Props.Carriable(new PicableItem(), rig.Hud.Prompt);
+        carriable.SceneObject.Layer = 3;
+        var reach = carriable.SceneObject.CreateChild("Reach");
+        reach.Layer = GameLayers.ItemReach;
+        var part = carriable.SceneObject.CreateChild("Part");
+        part.Layer = 3;
+        rig.Host.Add(carriable.SceneObject);
+        rig.Player.Hand.PickUpItem(carriable);
+        Assert.Equal(GameLayers.HeldItem, reach.Layer);
+
+        rig.Player.Hand.ThrowItem();
+
+        Assert.Equal((3, GameLayers.ItemReach, 3), (carriable.SceneObject.Layer, reach.Layer, part.Layer));
+    }
+
+    [Fact]
     public void PickingUpASecondItemDropsTheFirstWithTheSound()
     {
         var rig = new PlayerRig();

@@ -127,7 +127,7 @@ public sealed class PlayerDriverTests
     }
 
     [Fact]
-    public void APartDroppedWithFreeHandsIsOutOfReachStandingAndPickedUpCrouchingThenADrinkIsTaken()
+    public void APartDroppedWithFreeHandsIsPickedUpStandingThenACrouchAndADrinkAreTaken()
     {
         _deck.WakeUp();
         var body = _deck.Hub.GetFPSPlayer()!;
@@ -139,16 +139,13 @@ public sealed class PlayerDriverTests
         You.Wait(2f);
         var floor = part.Transform.Position;
         You.WalkTo(floor with { Y = 0f, Z = floor.Z - 0.7f });
-        You.LookAt(part.SceneObject);
-        var standing = Assert.Throws<FailException>(You.Tap);
-        You.Crouch();
-        You.LookAt(part.SceneObject);
         You.PickUp(part);
+        You.Crouch();
+        Assert.True(body.CrounchState());
         You.Crouch();
         var drinks = _deck.Fixture("Drink").GetComponent<DrinkButton>()!;
         You.Drink();
 
-        Assert.Contains("the hand button is not shown", standing.Message);
         Assert.Same(part, You.Held);
         Assert.False(body.CrounchState());
         Assert.Equal(ShipHud.DrinksAtStart - 1, drinks._count);

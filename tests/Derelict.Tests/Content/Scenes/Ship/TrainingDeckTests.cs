@@ -105,8 +105,10 @@ public sealed class TrainingDeckTests
         Assert.Empty(_host.Errors);
     }
 
-    [Fact]
-    public void AnItemDroppedOnTheFloorIsOutOfReachStandingAndPickedUpCrouching()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnItemDroppedOnTheFloorRestsThereAndIsPickedUpStandingOrCrouching(bool crouching)
     {
         WakeUp();
         WaitForPrompt();
@@ -119,11 +121,14 @@ public sealed class TrainingDeckTests
 
         var pipe = Named("Pipe Part");
         var spot = pipe.Transform.Position - SpaceShipScene.TrainingDeckOrigin;
+        // On the floor itself: its reach, which the sight ray meets, does not hold it up.
+        Assert.InRange(spot.Y, 0f, 0.2f);
         Stand(spot.X, spot.Z - 0.7f);
-        Aim(pipe);
-        Assert.Null(Eyes.GetSeeItem());
-        Hub.GetFPSPlayer()!.Crounch();
-        _host.Step(30);
+        if (crouching)
+        {
+            Hub.GetFPSPlayer()!.Crounch();
+            _host.Step(30);
+        }
         Aim(pipe);
         Tap();
         Assert.Same(pipe.GetComponent<PicableItem>(), hand.GetCurrentItem());
