@@ -24,6 +24,7 @@ public static class ShipLevelBuilder
     {
         var root = new SceneObject("Ship");
         var ship = root.AddComponent(new ShipLevel { File = level });
+        root.AddComponent(new ShipLevelCheck());
         context.Level = ship;
         var lamps = level.Rooms.ToDictionary(r => r.Id, r => Room(root, ship, r));
         RoomWalls.Build(root, level);
