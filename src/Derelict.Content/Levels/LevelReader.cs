@@ -50,6 +50,7 @@ public static class LevelReader
     private static string Reason(Exception e)
     {
         while (e.InnerException is not null) e = e.InnerException;
+        if (e is InvalidCastException or FormatException or OverflowException) return $"a value of the wrong form here ({e.Message})";
         var message = e.Message;
         var cut = message.IndexOf("): ", StringComparison.Ordinal);
         return cut >= 0 && message.StartsWith('(') ? message[(cut + 3)..] : message;

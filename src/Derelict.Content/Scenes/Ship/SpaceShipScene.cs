@@ -26,6 +26,9 @@ public sealed class SpaceShipScene : SceneDefinition
     /// <summary>The level file this scene lays out; tests point it elsewhere.</summary>
     public string LevelPath { get; init; } = LevelReader.ShipPath;
 
+    /// <summary>Where the doorways get their door leaves; until the door prefabs are plugged in, every doorway stands open.</summary>
+    public IDoorLeafPrefabs DoorLeaves { get; init; } = OpenDoorways.Instance;
+
     public override string Name => nameof(SceneController.Scenes.SpaceShipScene);
 
     public override IEnumerable<float> Build(Scene scene)
@@ -58,7 +61,7 @@ public sealed class SpaceShipScene : SceneDefinition
     /// <summary>A level file that cannot be built is logged with its lines, and the scene stands empty rather than crash.</summary>
     private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts)
     {
-        var context = new PrefabContext(scene, hud, adverts, LevelPath);
+        var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves };
         ShipLevel ship;
         try
         {

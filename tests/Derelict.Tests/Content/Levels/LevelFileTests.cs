@@ -41,7 +41,7 @@ public sealed class LevelFileTests
     public static TheoryData<string, int, string> BrokenFiles() => new()
     {
         { $"{Rooms}\n  - {{ id: c, name: room_x, at: [0, 9], size: [2, 2], colour: red }}\n{Door}{Rest}", 4, "Property 'colour' not found" },
-        { $"{Rooms}\n  - {{ id: c, name: room_x, at: [0, 9], size: big }}\n{Door}{Rest}", 4, "" },
+        { $"{Rooms}\n  - {{ id: c, name: room_x, at: [0, 9], size: big }}\n{Door}{Rest}", 4, "a value of the wrong form" },
         { $"{Rooms}\n  - {{ id: c, name: room_x, at: [3, 1], size: [2, 2] }}\n{Door}{Rest}", 4, "room 'c' overlaps room 'a'" },
         { $"{Rooms}\n  - {{ id: a, name: room_x, at: [0, 9], size: [2, 2] }}\n{Door}{Rest}", 4, "a second room with the id 'a'" },
         { $"{Rooms}\n  - {{ id: c, name: room_x, at: [0, 9], size: [2, 2], style: golden }}\n{Door}{Rest}", 4, "unknown style 'golden'" },

@@ -37,26 +37,45 @@ public sealed class ShipLevelTests : IDisposable
         Assert.Empty(ship.Host.Errors);
     }
 
-    [Fact]
-    public void A_spot_that_cannot_be_walked_to_is_reported_with_its_line_when_the_scene_is_built()
-    {
-        var host = Load("""
-            rooms:
-              - { id: a, name: room_spine, at: [0, 0], size: [6, 4] }
-              - { id: b, name: room_storage, at: [6, 0], size: [6, 4] }
-              - { id: c, name: room_workshop, at: [20, 0], size: [6, 4] }
-            doors:
-              - { between: [a, b], kind: sliding, at: [6, 2] }
-            fixtures:
-              - { kind: wake-up, id: wake, room: a, at: [1, 1], y: 0.9 }
-            spots:
-              - { id: respawn, room: a, at: [2, 2] }
-              - { id: next-door, room: b, at: [3, 2] }
-              - { id: island, room: c, at: [3, 2] }
-            """);
+    private const string SmallLevel = """
+        rooms:
+          - { id: a, name: room_spine, at: [0, 0], size: [6, 4] }
+          - { id: b, name: room_storage, at: [6, 0], size: [6, 4] }
+          - { id: c, name: room_workshop, at: [20, 0], size: [6, 4] }
+        doors:
+          - { between: [a, b], kind: sliding, at: [6, 2] }
+        fixtures:
+          - { kind: wake-up, id: wake, room: a, at: [1, 1], y: 0.9 }
+          - { kind: cabinet, id: cabinet, room: b, at: [3, 3.9], facing: south }
+          - { kind: note, id: note, room: b, at: [1, 1] }
+        spots:
+          - { id: respawn, room: a, at: [2, 2] }
+          - { id: next-door, room: b, at: [3, 2] }
 
-        var error = Assert.Single(host.Errors).Message;
-        Assert.EndsWith("level.yaml:12: spot 'island' cannot be reached from 'respawn'", error);
+        """;
+
+    public static TheoryData<string, string> BrokenSmallLevels() => new()
+    {
+        { "  - { id: island, room: c, at: [3, 2] }", "level.yaml:14: spot 'island' cannot be reached from 'respawn'" },
+        { "  - { id: in-the-cabinet, room: b, at: [3, 3.6] }", "level.yaml:14: spot 'in-the-cabinet' is off the nav mesh" },
+        { "  - { id: ok, room: b, at: [4, 2] }\nfixtures2: []", "level.yaml:15: Property 'fixtures2' not found" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSmallLevels))]
+    public void A_level_that_cannot_be_played_is_reported_with_its_line_when_the_scene_is_built(string extra, string expected)
+    {
+        var host = Load(SmallLevel.TrimEnd() + "\n" + extra + "\n");
+
+        Assert.Contains(expected, Assert.Single(host.Errors).Message);
+    }
+
+    [Fact]
+    public void A_reference_to_a_fixture_of_the_wrong_kind_is_reported_with_its_line()
+    {
+        var host = Load(SmallLevel.Replace("fixtures:\n", "fixtures:\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: note } }\n"));
+
+        Assert.Contains("level.yaml:8: 'needs' of 'r' names 'note', which is no PicableItem", Assert.Single(host.Errors).Message);
     }
 
     [Fact]
@@ -125,13 +144,39 @@ public sealed class ShipLevelTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_doorway_asks_the_door_catalogue_once_for_the_leaf_of_its_kind_with_its_key()
+    {
+        var leaves = new RecordedLeaves();
+        Load(SmallLevel.Replace("kind: sliding, at: [6, 2] }", "kind: card, at: [6, 2], key: note }"), leaves);
+
+        var (door, key) = Assert.Single(leaves.Asked);
+        Assert.Equal("card", door.Door.Kind);
+        Assert.Equal("note", key!.Name);
+        Assert.Equal(new Vector3(6f, 0f, -2f), door.Middle);
+        Assert.Equal(Vector3.UnitX * -1f, door.OutOfRoom);
+    }
+
+    /// <summary>A door catalogue that builds nothing and remembers what it was asked for.</summary>
+    private sealed class RecordedLeaves : Derelict.Content.Prefabs.IDoorLeafPrefabs
+    {
+        public List<(Derelict.Content.Prefabs.DoorwayPlace Place, SceneObject? Key)> Asked { get; } = new();
+
+        public SceneObject? Build(SceneObject doorway, Derelict.Content.Prefabs.DoorwayPlace place, Derelict.Content.Prefabs.PrefabContext context, SceneObject? key)
+        {
+            Asked.Add((place, key));
+            return null;
+        }
+    }
+
     private static Vector3 Centre(LevelRoom room) => Derelict.Content.Building.DeckSpace.Point(room.Min + room.Extent / 2);
 
-    private HeadlessHost Load(string yaml)
+    private HeadlessHost Load(string yaml, Derelict.Content.Prefabs.IDoorLeafPrefabs? leaves = null)
     {
         var file = _folder.Write("level.yaml", yaml);
         var host = new HeadlessHost();
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList.Select(s => s is SpaceShipScene ? new SpaceShipScene { LevelPath = file } : s));
+        var ship = new SpaceShipScene { LevelPath = file, DoorLeaves = leaves ?? Derelict.Content.Prefabs.OpenDoorways.Instance };
+        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList.Select(s => s is SpaceShipScene ? ship : s));
         host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
         host.Step();
         return host;
