@@ -36,7 +36,8 @@ public sealed class SpaceShipScene : SceneDefinition
         var frame = SceneFrame.Build<GameSceneController>(scene, 1f, opaqueScreen: false);
         frame.AddInterstitial();
         var controller = (GameSceneController)frame.Controller;
-        ShipBackdrop.Build(scene, Palette.LampWarm, Palette.Screen, withViewer: false);
+        // Only the ship's air: the menus' backdrop corridor would stand inside the capsule store.
+        scene.Add(RoomBuilder.Atmosphere(fogDensity: 0.06f));
         GameLayers.ConfigurePhysics(scene.Engine.Physics);
         var difficulty = scene.Add(new SceneObject("Difficulty")).AddComponent(new DifficultyDistributor
         {

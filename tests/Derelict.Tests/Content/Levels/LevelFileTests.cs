@@ -107,6 +107,13 @@ public sealed class LevelFileTests
     }
 
     [Fact]
+    public void Every_room_of_the_ship_has_a_spot_on_its_floor_for_the_walking_checks()
+    {
+        var level = Ship;
+        Assert.All(level.Rooms, room => Assert.Equal(room.Id, level.Spot($"in-{room.Id}")?.Room));
+    }
+
+    [Fact]
     public void Each_room_of_the_ship_has_its_own_lamp_colour_and_a_name_in_every_language()
     {
         var rooms = Ship.Rooms.Where(r => r.Style != "corridor").ToList();
