@@ -1,5 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
+using Derelict.Content.Levels;
 using Derelict.Content.Scenes;
+using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Player;
 using Derelict.Platform.Core;
@@ -10,39 +13,76 @@ using Derelict.Platform.UI;
 namespace Derelict.Bench.Content;
 
 /// <summary>
-/// The ship scene on its training deck with the player awake, walking on the joystick and turning
-/// the view with a second finger: the cost of a whole frame and what the frames allocate.
+/// The ship scene built from its level file: how long from reading the file to the first frame, and
+/// the nav bake of the whole deck; then, with the player awake and walking east along the spine on
+/// the joystick while a second finger sways the view, the cost of a whole frame and what it allocates
+/// (sounds go to a silent backend: the headless recorder keeps a record of every footstep).
 /// </summary>
 public static class ShipBenchmark
 {
     private const int MeasuredFrames = 600;
+    private const int Builds = 5;
 
     public static BenchResult Run()
+    {
+        var read = Median(Builds, () => LevelReader.Read(LevelReader.ShipPath));
+        var build = Median(Builds, () => Load().Step());
+        var host = Load();
+        host.Step();
+        var bake = Median(Builds, () => host.Engine.Navigation.Rebake());
+        var hub = host.Engine.FindComponent<ControllerPlayer>()!;
+        host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
+        var level = host.Engine.FindComponent<ShipLevel>()!;
+        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot("patrol-1-b")), true);
+        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, -90f, 0f));
+        host.Step(3);
+        host.Engine.Audio.Backend = new SilentAudioBackend();
+        var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);
+
+        host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
+        Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2);
+        host.Step(120);
+        var start = hub.Transform.Position;
+        var frame = Measure.MedianMilliseconds(() => host.Step(), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var bytes = Measure.AllocatedBytes(() => host.Step(), MeasuredFrames);
+        var walked = hub.Transform.Position - start;
+
+        return new BenchResult("ship scene (level file to first frame; the player walking the spine)", new[]
+        {
+            ("level file read and checked", $"{read:F1} ms"),
+            ("scene built to its first frame", $"{build:F0} ms"),
+            ("nav bake of the deck", $"{bake:F1} ms"),
+            ("whole frame", $"{frame * 1000:F0} µs"),
+            ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
+            ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in the spine: {InSpine(level, hub.Transform.Position)}"),
+        });
+    }
+
+    private static HeadlessHost Load()
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
         host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
-        var hub = host.Engine.FindComponent<ControllerPlayer>()!;
-        host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
-        var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);
+        return host;
+    }
 
-        host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
-        Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2);
-        var start = hub.Transform.Position;
-        var facing = hub.Transform.Forward;
-        host.Step(120);
-        var frame = Measure.MedianMilliseconds(() => host.Step(), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
-        var bytes = Measure.AllocatedBytes(() => host.Step(), MeasuredFrames);
-        var walked = Vector3.Distance(start with { Y = 0f }, hub.Transform.Position with { Y = 0f });
-        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(facing, hub.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
-
-        return new BenchResult("ship scene (training deck, the player walking and looking)", new[]
+    private static double Median(int runs, Action action)
+    {
+        action();
+        var samples = Enumerable.Range(0, runs).Select(_ =>
         {
-            ("whole frame", $"{frame * 1000:F0} µs"),
-            ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
-            ("the player walked", $"{walked:F1} units and faces {turned:F0}° away from the start"),
-        });
+            var watch = Stopwatch.StartNew();
+            action();
+            return watch.Elapsed.TotalMilliseconds;
+        }).Order().ToArray();
+        return samples[runs / 2];
+    }
+
+    private static bool InSpine(ShipLevel level, Vector3 at)
+    {
+        var spine = level.File.Room("spine")!;
+        return at.X > spine.Min.X && at.X < spine.Max.X && -at.Z > spine.Min.Y && -at.Z < spine.Max.Y;
     }
 
     /// <summary>Queues every frame's touches up front, so that the measured frames allocate only what the game does.</summary>
@@ -50,7 +90,7 @@ public static class ShipBenchmark
     {
         for (var i = 0; i < frames; i++)
         {
-            var sway = (i / 90) % 2 == 0 ? 2f : -2f;
+            var sway = (i / 90) % 2 == 0 ? 0.4f : -0.4f;
             host.Input.Enqueue(new Touch(1, TouchPhase.Stationary, joystick, Vector2.Zero), new Touch(2, TouchPhase.Moved, new Vector2(900f, 360f), new Vector2(sway, 0f)));
         }
     }

@@ -1,14 +1,21 @@
 using System.Numerics;
 using Derelict.Content.Look;
+using Derelict.Content.UI;
+using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
+using Derelict.Platform.Navigation;
+using Derelict.Platform.Physics;
 using Derelict.Platform.Rendering;
+using Derelict.Platform.UI;
 
 namespace Derelict.Content.Building;
 
-/// <summary>Builds rooms of the ship from boxes: floor, ceiling, walls, lamps and fittings.</summary>
+/// <summary>Builds rooms of the ship from boxes: floor, ceiling, walls with door gaps, lamps, signs and fittings.</summary>
 public static class RoomBuilder
 {
     public const float WallThickness = 0.2f;
+    public const float DoorWidth = 2f;
+    public const float DoorHeight = 2.4f;
 
     /// <summary>The longest side of one piece of floor, wall or ceiling; smaller pieces are lit only by the lamps that reach them.</summary>
     public const float TileSize = 2.5f;
@@ -48,6 +55,81 @@ public static class RoomBuilder
                     Box(slab, $"{name} {x},{y},{z}", offset, piece, material);
                 }
         return slab;
+    }
+
+    /// <summary>A slab that blocks: drawn in tiles, one collider over the whole of it.</summary>
+    public static SceneObject SolidSlab(SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
+    {
+        var slab = Slab(parent, name, position, size, material);
+        slab.AddComponent(new BoxCollider { Size = size });
+        return slab;
+    }
+
+    /// <summary>
+    /// The floor of a rectangle of deck with its top at y 0: walked on by the player and the nav mesh,
+    /// and marked for falling things.
+    /// </summary>
+    public static SceneObject Floor(SceneObject parent, Vector3 centre, Vector2 size, Material material)
+    {
+        var floor = SolidSlab(parent, "Floor", centre - new Vector3(0f, WallThickness / 2, 0f), new Vector3(size.X, WallThickness, size.Y), material);
+        floor.AddComponent(new Floor());
+        floor.AddComponent(new NavWalkable());
+        return floor;
+    }
+
+    public static SceneObject Ceiling(SceneObject parent, Vector3 centre, Vector2 size, float height, Material material) =>
+        SolidSlab(parent, "Ceiling", centre + new Vector3(0f, height + WallThickness / 2, 0f), new Vector3(size.X, WallThickness, size.Y), material);
+
+    /// <summary>
+    /// A wall along x (or along z when <paramref name="alongX"/> is false) at <paramref name="line"/>, from
+    /// <paramref name="from"/> to <paramref name="to"/> on its own axis, with openings cut for the gaps.
+    /// Ends that meet another wall reach half a thickness further, so corners close.
+    /// </summary>
+    public static void Wall(SceneObject parent, string name, bool alongX, float line, float from, float to, float height, Material material, IEnumerable<WallGap> gaps)
+    {
+        var cursor = from - WallThickness / 2;
+        var piece = 0;
+        foreach (var gap in gaps.OrderBy(g => g.Middle))
+        {
+            WallPiece(parent, $"{name} {piece++}", alongX, line, cursor, gap.From, 0f, height, material);
+            if (gap.Top < height) WallPiece(parent, $"{name} Lintel {piece++}", alongX, line, gap.From, gap.To, gap.Top, height, material);
+            cursor = gap.To;
+        }
+        WallPiece(parent, $"{name} {piece}", alongX, line, cursor, to + WallThickness / 2, 0f, height, material);
+    }
+
+    private static void WallPiece(SceneObject parent, string name, bool alongX, float line, float from, float to, float bottom, float top, Material material)
+    {
+        if (to - from < 0.01f) return;
+        var middle = (from + to) / 2;
+        var y = (bottom + top) / 2;
+        var position = alongX ? new Vector3(middle, y, line) : new Vector3(line, y, middle);
+        var size = alongX ? new Vector3(to - from, top - bottom, WallThickness) : new Vector3(WallThickness, top - bottom, to - from);
+        SolidSlab(parent, name, position, size, material);
+    }
+
+    /// <summary>
+    /// A lit sign plate with a localized name, its front towards <paramref name="facing"/>, in the
+    /// colour of the room it names.
+    /// </summary>
+    public static SceneObject Sign(SceneObject parent, string name, Vector3 position, Vector3 facing, Color color, string key)
+    {
+        var sign = parent.CreateChild(name);
+        sign.Transform.LocalPosition = position;
+        sign.Transform.LocalRotation = Transform.LookRotation(-facing, Vector3.UnitY);
+        Box(sign, "Plate", Vector3.Zero, new Vector3(1.9f, 0.42f, 0.06f), ShipMaterials.Machinery());
+        Box(sign, "Edge", new Vector3(0f, -0.2f, 0.02f), new Vector3(1.9f, 0.03f, 0.04f), ShipMaterials.Lamp(color, 1.2f));
+        var display = UiBuilder.WorldDisplay(sign, new Vector3(0f, 0.01f, 0.035f), new Vector2(1.8f, 0.34f), new Vector2(900f, 170f), new Color(0.03f, 0.04f, 0.05f, 0.95f), 8f);
+        LocalizedUi.Label(display, "Label", UIRect.Stretch(12f), key, 92f, TextAnchor.MiddleCenter, color).Wrap = false;
+        return sign;
+    }
+
+    /// <summary>A box that is drawn and blocks.</summary>
+    public static SceneObject Solid(SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
+    {
+        var box = Box(parent, name, position, size, material);
+        box.AddComponent(new BoxCollider());
+        return box;
     }
 
     private static int Pieces(float length) => Math.Max(1, (int)MathF.Ceiling(length / TileSize - 1e-4f));

@@ -58,7 +58,9 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || clip.IsSilent) return;
-        _oneShots.RemoveAll(v => !Backend.IsPlaying(v));
+        // A loop, not RemoveAll with a lambda: a footstep every half second must not allocate.
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+            if (!Backend.IsPlaying(_oneShots[i])) _oneShots.RemoveAt(i);
         _oneShots.Add(Backend.Play(this, clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), _pitch, false));
     }
 

@@ -14,8 +14,8 @@ namespace Derelict.Content.Prefabs.Doors;
 /// <summary>What every door is made of: the frame round the doorway, the leaf's body, its obstacle and the approach volumes.</summary>
 internal static class DoorPieces
 {
-    public const float Width = DeckBuilder.DoorWidth;
-    public const float Height = DeckBuilder.DoorHeight;
+    public const float Width = RoomBuilder.DoorWidth;
+    public const float Height = RoomBuilder.DoorHeight;
     public const float LeafThickness = 0.08f;
     public const float ApproachDepth = 1.4f;
     private const float Trim = 0.12f;

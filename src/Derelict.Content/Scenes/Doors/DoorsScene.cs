@@ -18,7 +18,7 @@ namespace Derelict.Content.Scenes.Doors;
 public sealed class DoorsScene : SceneDefinition
 {
     public const string SceneName = "Doors";
-    public static readonly Vector3 RoomSize = new(12f, DeckBuilder.Height, 12f);
+    public static readonly Vector3 RoomSize = new(12f, 3f, 12f);
     private const float WallZ = -1.5f;
     private static readonly float[] DoorX = [-3.5f, 0f, 3.5f];
 
@@ -29,7 +29,7 @@ public sealed class DoorsScene : SceneDefinition
         var room = scene.Add(RoomBuilder.Room("Bay", new Vector3(0f, RoomSize.Y / 2, 0f), RoomSize));
         var deck = room.CreateChild("Deck");
         deck.Transform.LocalPosition = new Vector3(0f, -RoomSize.Y / 2, 0f);
-        DeckBuilder.WallAlongX(deck, "Bulkhead", WallZ, -RoomSize.X / 2, RoomSize.X / 2, ShipMaterials.WallPanel(), DoorX);
+        RoomBuilder.Wall(deck, "Bulkhead", alongX: true, WallZ, -RoomSize.X / 2, RoomSize.X / 2, RoomSize.Y, ShipMaterials.WallPanel(), DoorX.Select(x => new WallGap(x, RoomBuilder.DoorWidth, RoomBuilder.DoorHeight)));
         scene.Add(RoomBuilder.Atmosphere(fogDensity: 0.04f));
         scene.Add(Viewer());
         foreach (var x in (ReadOnlySpan<float>)[-3.5f, 0f, 3.5f])

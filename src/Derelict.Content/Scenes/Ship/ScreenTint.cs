@@ -11,7 +11,12 @@ public sealed class ScreenTint : Behaviour
     private MeshRenderer? _glass;
     private Color _shown;
 
-    protected override void Awake() => _glass = GetComponent<MeshRenderer>();
+    protected override void Awake()
+    {
+        _glass = GetComponent<MeshRenderer>();
+        // The look's material is shared by every screen: this glass tints a copy of its own.
+        if (_glass is not null) _glass.Material = _glass.Material.Clone();
+    }
 
     protected override void Update()
     {

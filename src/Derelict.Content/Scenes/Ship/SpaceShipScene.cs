@@ -1,6 +1,8 @@
 using System.Numerics;
 using Derelict.Content.Building;
 using Derelict.Content.Data;
+using Derelict.Content.Levels;
+using Derelict.Content.Prefabs;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.Templates;
@@ -13,13 +15,19 @@ using Derelict.Platform.UI;
 
 namespace Derelict.Content.Scenes.Ship;
 
-/// <summary>The ship: the training deck with the player, the HUD, the restart cover with its interstitial and the in-game advert timer.</summary>
+/// <summary>
+/// The ship: the deck laid out by its level file, with the player, the HUD, the restart cover with its
+/// interstitial and the in-game advert timer.
+/// </summary>
 public sealed class SpaceShipScene : SceneDefinition
 {
     public const int InGameAdverts = 2;
 
-    /// <summary>Where the training deck lies in the ship: east of the corridor still to be fitted out.</summary>
-    public static readonly Vector3 TrainingDeckOrigin = new(12f, 0f, 0f);
+    /// <summary>The level file this scene lays out; tests point it elsewhere.</summary>
+    public string LevelPath { get; init; } = LevelReader.ShipPath;
+
+    /// <summary>Where the doorways get their door leaves; until the door prefabs are plugged in, every doorway stands open.</summary>
+    public IDoorLeafPrefabs DoorLeaves { get; init; } = OpenDoorways.Instance;
 
     public override string Name => nameof(SceneController.Scenes.SpaceShipScene);
 
@@ -28,7 +36,8 @@ public sealed class SpaceShipScene : SceneDefinition
         var frame = SceneFrame.Build<GameSceneController>(scene, 1f, opaqueScreen: false);
         frame.AddInterstitial();
         var controller = (GameSceneController)frame.Controller;
-        ShipBackdrop.Build(scene, Palette.LampWarm, Palette.Screen, withViewer: false);
+        // Only the ship's air: the menus' backdrop corridor would stand inside the capsule store.
+        scene.Add(RoomBuilder.Atmosphere(fogDensity: 0.06f));
         GameLayers.ConfigurePhysics(scene.Engine.Physics);
         var difficulty = scene.Add(new SceneObject("Difficulty")).AddComponent(new DifficultyDistributor
         {
@@ -46,7 +55,32 @@ public sealed class SpaceShipScene : SceneDefinition
         {
             _sceneController = controller, _adTimerMessage = timerLabel, _countAds = InGameAdverts,
         });
-        TrainingDeck.Build(scene, TrainingDeckOrigin, hud, controller, difficulty, adverts);
+        BuildShip(scene, hud, controller, difficulty, adverts);
         yield return 1f;
+    }
+
+    /// <summary>A level file that cannot be built is logged with its lines, and the scene stands empty rather than crash.</summary>
+    private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts)
+    {
+        var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves };
+        ShipLevel ship;
+        try
+        {
+            ship = ShipLevelBuilder.Build(LevelReader.Read(LevelPath), context, (wakeup, respawn, yaw) =>
+            {
+                var player = PlayerTemplate.Build(hud, new PlayerSetting(controller, wakeup, difficulty, respawn));
+                player.Root.Transform.SetPositionAndRotation(respawn.Transform.Position, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f)));
+                return player;
+            });
+        }
+        catch (LevelFileException e)
+        {
+            scene.Engine.Log.Error($"The ship cannot be built:\n{e.Message}");
+            return;
+        }
+        ShipHud.Wire(hud, context.Player, controller);
+        ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
+        scene.Add(ship.SceneObject);
+        scene.Add(context.Player.Root);
     }
 }

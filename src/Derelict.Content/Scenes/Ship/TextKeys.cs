@@ -1,6 +1,6 @@
 namespace Derelict.Content.Scenes.Ship;
 
-/// <summary>The localization keys of the ship HUD, its panels and the training deck.</summary>
+/// <summary>The localization keys of the ship HUD, its panels and the fixtures of the deck.</summary>
 public static class TextKeys
 {
     public const string Paused = "pause_title";

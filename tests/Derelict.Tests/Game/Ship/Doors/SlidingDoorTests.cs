@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Prefabs.Doors;
@@ -32,7 +33,7 @@ public class SlidingDoorTests
         rig.FinishMotion();
         Assert.True(door.IsOpen);
         Assert.Equal(1, opened);
-        Assert.Equal(door._targetClose - Vector3.UnitX * DeckBuilder.DoorWidth, door.Transform.LocalPosition);
+        Assert.Equal(door._targetClose - Vector3.UnitX * RoomBuilder.DoorWidth, door.Transform.LocalPosition);
         Assert.NotEqual(rig.Rig.Text("i_need"), rig.Rig.PromptText);
     }
 
@@ -168,7 +169,7 @@ public class SlidingDoorTests
         rig.StandAt(DoorRig.AwayZ);
         rig.Open();
 
-        Assert.Equal(door._targetClose + Vector3.UnitX * DeckBuilder.DoorWidth, door.Transform.LocalPosition);
+        Assert.Equal(door._targetClose + Vector3.UnitX * RoomBuilder.DoorWidth, door.Transform.LocalPosition);
     }
 
     [Theory]

@@ -8,17 +8,15 @@ using Derelict.Platform.Core;
 using Derelict.Platform.Physics;
 using Derelict.Platform.Rendering;
 
-namespace Derelict.Content.Scenes.Ship;
+namespace Derelict.Content.Prefabs;
 
-/// <summary>Short-hands for the deck's interactables: a body the sight ray meets, its messages and its sounds.</summary>
-internal static class DeckItems
+/// <summary>Short-hands for prefabs: a body the sight ray meets, its messages and its sounds; a carriable; a drawn part.</summary>
+public static class FixtureParts
 {
-    /// <summary>A fixture with a collider the sight ray meets, a spatial sound source and the usual beeps.</summary>
-    public static T Fixture<T>(SceneObject parent, string name, Vector3 position, Vector3 colliderSize, T item, PromprtUI prompt,
+    /// <summary>Makes <paramref name="fixture"/> usable: a collider the sight ray meets, a spatial sound source, the usual beeps and the prompt.</summary>
+    public static T Usable<T>(SceneObject fixture, Vector3 colliderSize, T item, PromprtUI prompt,
         string? successSound = Sounds.BeepOk, string? failSound = Sounds.BeepError) where T : NotPicableItem
     {
-        var fixture = parent.CreateChild(name);
-        fixture.Transform.LocalPosition = position;
         fixture.AddComponent(new BoxCollider { Size = colliderSize });
         item.PromprtUI = prompt;
         item.AudioSource = fixture.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 12f });
@@ -27,15 +25,21 @@ internal static class DeckItems
         return fixture.AddComponent(item);
     }
 
-    /// <summary>
-    /// A carriable lying at a place, drawn by its shapes and highlighted until first picked up. It rests
-    /// where it was put (its body still) until the hand drops it for the first time.
-    /// </summary>
-    public static T Carriable<T>(SceneObject parent, string name, Vector3 position, Vector3 size, T item, PromprtUI prompt, Action<SceneObject> shape)
-        where T : PicableItem
+    /// <summary>A usable child of a fixture at a local position.</summary>
+    public static T Usable<T>(SceneObject parent, string name, Vector3 position, Vector3 colliderSize, T item, PromprtUI prompt,
+        string? successSound = Sounds.BeepOk, string? failSound = Sounds.BeepError) where T : NotPicableItem
     {
-        var carriable = parent.CreateChild(name);
-        carriable.Transform.LocalPosition = position;
+        var child = parent.CreateChild(name);
+        child.Transform.LocalPosition = position;
+        return Usable(child, colliderSize, item, prompt, successSound, failSound);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="carriable"/> a thing to pick up, drawn by its shapes and highlighted until first
+    /// picked up. It rests where it was put (its body still) until the hand drops it for the first time.
+    /// </summary>
+    public static T Carriable<T>(SceneObject carriable, Vector3 size, T item, PromprtUI prompt, Action<SceneObject> shape) where T : PicableItem
+    {
         carriable.AddComponent(new Rigidbody { IsKinematic = true, Mass = 0.6f, Drag = 0.2f, AngularDrag = 0.4f });
         carriable.AddComponent(new BoxCollider { Size = size });
         Reach(carriable, size);
@@ -61,4 +65,7 @@ internal static class DeckItems
 
     public static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 size, Material material) =>
         RoomBuilder.Shape(parent, name, mesh, position, size, material);
+
+    /// <summary>A turn that stands a cylinder's axis (local y) along local z, out of a wall.</summary>
+    public static readonly Quaternion OutOfWall = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
+
+namespace Derelict.Content.Levels;
+
+/// <summary>
+/// The built level, kept on its root: where each named spot lies in the world, the object of each
+/// fixture by id, and each room's relay for the systems that run while the player is in it.
+/// Tests, benchmarks and bots read places from here instead of typing coordinates.
+/// </summary>
+public sealed class ShipLevel : Component
+{
+    private readonly Dictionary<string, Vector3> _spots = new();
+    private readonly Dictionary<string, SceneObject> _fixtures = new();
+    private readonly Dictionary<string, TriggerDependComponent> _relays = new();
+    private readonly Dictionary<string, SceneObject> _rooms = new();
+
+    public LevelFile File { get; internal set; } = new();
+
+    public IEnumerable<string> SpotIds => _spots.Keys;
+    public IEnumerable<string> FixtureIds => _fixtures.Keys;
+
+    /// <summary>The floor point of a spot, in the world.</summary>
+    public Vector3 Spot(string id) => _spots.TryGetValue(id, out var at) ? at : throw new KeyNotFoundException($"No spot '{id}' in {File.Path}");
+
+    public SceneObject Fixture(string id) => _fixtures.TryGetValue(id, out var found) ? found : throw new KeyNotFoundException($"No fixture '{id}' in {File.Path}");
+
+    public T Fixture<T>(string id) where T : class =>
+        Fixture(id).GetComponentInChildren<T>(includeInactive: true) ?? throw new KeyNotFoundException($"Fixture '{id}' has no {typeof(T).Name}");
+
+    public bool HasFixture(string id) => _fixtures.ContainsKey(id);
+
+    public SceneObject Room(string id) => _rooms[id];
+
+    /// <summary>The room's relay, for rooms whose doorways tell when the player comes in and goes out.</summary>
+    public TriggerDependComponent? Relay(string roomId) => _relays.GetValueOrDefault(roomId);
+
+    internal void AddSpot(string id, Vector3 at) => _spots[id] = at;
+    internal void AddFixture(string id, SceneObject fixture) => _fixtures[id] = fixture;
+    internal void AddRelay(string roomId, TriggerDependComponent relay) => _relays[roomId] = relay;
+    internal void AddRoom(string id, SceneObject room) => _rooms[id] = room;
+}

@@ -1,0 +1,20 @@
+namespace Derelict.Content.Prefabs;
+
+/// <summary>Every fixture kind the level file may name, and its prefab.</summary>
+public static class PrefabCatalog
+{
+    private static readonly Dictionary<string, Prefab> Kinds = new Prefab[]
+    {
+        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab,
+        CapsulePrefab.Prefab, CapsuleRackPrefab.Prefab, PipePartPrefab.Prefab, WrenchPrefab.Prefab,
+        ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
+        TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab,
+    }.Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
+
+    public static IEnumerable<string> KindNames => Kinds.Keys;
+
+    public static Prefab? Find(string kind) => Kinds.GetValueOrDefault(kind);
+
+    /// <summary>The kinds the player itself is wired to, built before it.</summary>
+    public static bool BuildsBeforePlayer(string kind) => kind == WakeUpPrefab.Prefab.Kind;
+}

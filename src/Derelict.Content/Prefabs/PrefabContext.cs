@@ -1,0 +1,41 @@
+using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Templates;
+using Derelict.Game.Ads;
+using Derelict.Game.App;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
+
+namespace Derelict.Content.Prefabs;
+
+/// <summary>
+/// What the scene being built offers its prefabs: the HUD and its prompt, the player, the texts and
+/// the advert timer. Prefabs look these up here instead of having them handed down every builder.
+/// </summary>
+public sealed class PrefabContext(Scene scene, ShipHudParts hud, TimerAdStarter adverts, string fileName)
+{
+    private PlayerParts? _player;
+
+    public Scene Scene { get; } = scene;
+    public ShipHudParts Hud { get; } = hud;
+    public PromprtUI Prompt => Hud.Prompt;
+    public TimerAdStarter Adverts { get; } = adverts;
+
+    /// <summary>The level being built: its spots and the fixtures built so far.</summary>
+    public Levels.ShipLevel Level { get; set; } = null!;
+
+    /// <summary>The level file the fixtures come from, for messages.</summary>
+    public string FileName { get; } = fileName;
+
+    /// <summary>How door leaves are built for each kind of doorway; plain open doorways unless a catalogue is plugged in.</summary>
+    public IDoorLeafPrefabs DoorLeaves { get; init; } = OpenDoorways.Instance;
+
+    /// <summary>The player, once built: the wake-up camera is placed before it, everything else after.</summary>
+    public PlayerParts Player
+    {
+        get => _player ?? throw new InvalidOperationException("The player is built after the fixtures it depends on, before the ones that need it.");
+        set => _player = value;
+    }
+
+    /// <summary>A text in the current language, or the key itself when there is no language table.</summary>
+    public string Localize(string key) => LocalizationManager.GetInstance(Scene.Engine)?.GetLocalizedValue(key) ?? key;
+}

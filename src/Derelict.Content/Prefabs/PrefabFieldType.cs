@@ -1,0 +1,12 @@
+namespace Derelict.Content.Prefabs;
+
+/// <summary>What a prefab's configured value holds, so the level file can be checked before anything is built.</summary>
+public enum PrefabFieldType
+{
+    Number,
+    Text,
+    Flag,
+    Colour,
+    Reference,
+    References,
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Templates;
+using Derelict.Game.Interaction;
+using Derelict.Game.Player;
+using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+using Derelict.Tests.Game;
+
+namespace Derelict.Tests.Content.Scenes.Ship;
+
+/// <summary>The ship scene played as a new player would, by standing at the level's spots, looking at things and tapping the hand button.</summary>
+public sealed class ShipDeckTests
+{
+    private readonly ShipScenePlay _ship = new();
+
+    [Fact]
+    public void TheValveMonitorShowsItsLineOnAWorldCanvasOnItsGlassFacingTheValve()
+    {
+        var monitor = _ship.Level.Fixture("valve-monitor");
+        var label = monitor.GetComponentInChildren<Derelict.Platform.UI.Text>()!;
+        var canvas = label.GetComponentInParent<Derelict.Platform.UI.Canvas>()!;
+        var glass = monitor.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Glass").Transform;
+        var reader = _ship.Level.Spot(LevelSpots.Use("oxygen-valve")) + new Vector3(0f, 1.6f, 0f);
+        var front = -canvas.Transform.Forward;
+
+        Assert.True(canvas.WorldSpace);
+        Assert.Equal("VALVE CLOSED", label.Content);
+        Assert.True(canvas.WorldSize.X <= glass.LossyScale.X && canvas.WorldSize.Y <= glass.LossyScale.Y, "the panel fits on the glass");
+        Assert.True(Vector3.Dot(canvas.Transform.Position - glass.Position, front) > 0f, "the panel lies in front of the glass");
+        Assert.True(Vector3.Dot(reader - canvas.Transform.Position, front) > 0f, "read from the valve, not mirrored");
+        var labelRect = label.GetComponent<Derelict.Platform.UI.UIRect>()!.Rect;
+        Assert.True(labelRect.Width > 0f && labelRect.Max.X <= canvas.PixelSize.X && labelRect.Max.Y <= canvas.PixelSize.Y);
+    }
+
+    [Fact]
+    public void ThePlayerWakesUpInTheQuartersAtTheRespawnSpotAndIsToldWhereToStart()
+    {
+        var wakeup = _ship.Host.Engine.FindComponent<WakeupCameraPlayer>()!.SceneObject;
+
+        _ship.WakeUp();
+        _ship.Host.Step(2);
+
+        Assert.True(wakeup.IsDestroyed);
+        Assert.False(_ship.Hub.GetFPSPlayer()!._isBlockPlayer);
+        Assert.True(Vector3.Distance(_ship.Hub.Transform.Position, PlayerTemplate.StandingOn(_ship.Level.Spot(LevelSpots.Respawn))) < 0.3f);
+        Assert.Equal(_ship.Text(TextKeys.WakeHint), _ship.Prompt._textField!.Content);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    [Fact]
+    public void AnItemDroppedOnTheFloorIsOutOfReachStandingAndPickedUpCrouching()
+    {
+        _ship.WakeUp();
+        _ship.WaitForPrompt();
+        _ship.Use("pipe-part");
+        _ship.Tap();
+        _ship.Host.Tap(_ship.Host.Engine.FindComponent<RemoveButton>()!.SceneObject);
+        _ship.Host.Step(120);
+        var hand = _ship.Host.Engine.FindComponent<RightHandPlayer>()!;
+        Assert.Null(hand.GetCurrentItem());
+
+        var pipe = _ship.Level.Fixture("pipe-part");
+        _ship.StandOn(pipe.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, 0.7f));
+        _ship.Aim(pipe);
+        Assert.Null(_ship.Eyes.GetSeeItem());
+        _ship.Hub.GetFPSPlayer()!.Crounch();
+        _ship.Host.Step(30);
+        _ship.Aim(pipe);
+        _ship.Tap();
+        Assert.Same(pipe.GetComponent<PicableItem>(), hand.GetCurrentItem());
+    }
+
+    [Fact]
+    public void EveryFixtureMovedFromTheTrainingDeckCanBeReachedAndDoesItsJob()
+    {
+        _ship.WakeUp();
+        _ship.WaitForPrompt();
+
+        _ship.Use("note");
+        _ship.Tap();
+        Assert.NotNull(_ship.Host.Engine.FindComponent<Note>());
+        _ship.Tap();
+        Assert.Null(_ship.Host.Engine.FindComponent<Note>());
+
+        _ship.WaitForPrompt();
+        _ship.Use("beacon-button");
+        _ship.Tap();
+        Assert.Equal(_ship.Text(TextKeys.ButtonNeedsValve), _ship.Prompt._textField!.Content);
+        _ship.WaitForPrompt();
+        _ship.Use("oxygen-valve");
+        _ship.Tap();
+        Assert.True(_ship.Host.RunUntil(() => _ship.Item<RotateHandlerItem>("oxygen-valve").IsOpen(), 3f));
+        Assert.Equal("VALVE OPEN", _ship.Level.Fixture("valve-monitor").GetComponentInChildren<Derelict.Platform.UI.Text>()!.Content);
+        _ship.Host.Step();
+        _ship.WaitForPrompt();
+        _ship.Use("beacon-button");
+        _ship.Tap();
+        Assert.True(_ship.Level.Fixture("beacon-button").GetComponentInChildren<Light>(includeInactive: true)!.Enabled);
+
+        _ship.Use("pipe-part");
+        _ship.Tap();
+        _ship.WaitForPrompt();
+        _ship.Use("pipe-coupling");
+        var socket = SocketLamp(_ship.Level.Fixture("pipe-coupling"));
+        var dim = socket.Material;
+        _ship.Tap();
+        Assert.True(_ship.Item<TakerItem>("pipe-coupling").IsInserted());
+        Assert.True(socket.Material.EmissiveColor.G > dim.EmissiveColor.G, "the filled socket's lamp turns bright green");
+
+        var slots = _ship.Level.Fixture("capsule-rack").GetComponentsInChildren<TakerItem>().ToArray();
+        _ship.WaitForPrompt();
+        _ship.Use("capsule-cyan");
+        _ship.Tap();
+        _ship.WaitForPrompt();
+        _ship.LookAt(slots[1].SceneObject, LevelSpots.Use("capsule-rack"));
+        _ship.Tap();
+        Assert.Equal("I need the amber power capsule.", _ship.Prompt._textField!.Content);
+        _ship.WaitForPrompt();
+        _ship.LookAt(slots[0].SceneObject, LevelSpots.Use("capsule-rack"));
+        _ship.Tap();
+        Assert.True(slots[0].IsInserted());
+
+        _ship.Use("wrench");
+        _ship.Tap();
+        var box = _ship.Level.Fixture("electrical-box");
+        foreach (var screw in box.GetComponentsInChildren<ScrewItem>().Select(s => s.SceneObject).ToArray())
+        {
+            _ship.WaitForPrompt();
+            _ship.LookAt(screw, LevelSpots.Use("electrical-box"));
+            _ship.Tap();
+        }
+        Assert.True(_ship.Host.RunUntil(() => box.GetComponentInChildren<CapScrewItem>() is null, 5f), "the cover fell off and is gone");
+
+        _ship.WaitForPrompt();
+        _ship.Use("capsule-amber");
+        _ship.Tap();
+        _ship.WaitForPrompt();
+        _ship.LookAt(slots[1].SceneObject, LevelSpots.Use("capsule-rack"));
+        _ship.Tap();
+        Assert.True(_ship.Item<PolyItemsController>("capsule-rack").IsOnElementWithoutTips());
+        Assert.Equal(_ship.Text(TextKeys.RackComplete), _ship.Prompt._textField!.Content);
+
+        _ship.WaitForPrompt();
+        var light = _ship.Item<Stairs>("light-crate");
+        _ship.Use("light-crate");
+        _ship.Tap();
+        Assert.True(_ship.Host.RunUntil(() => !light.IsBlockedItem, 5f));
+        Assert.True(light._wasMoviement);
+        var heavy = _ship.Item<Stairs>("heavy-crate");
+        var before = heavy.Transform.Position;
+        _ship.Use("heavy-crate");
+        _ship.Tap();
+        Assert.True(_ship.Host.RunUntil(() => !heavy.IsBlockedItem, 5f));
+        Assert.True(heavy.Transform.Position.Z < before.Z, "pushed north, towards world -z");
+
+        _ship.WaitForPrompt();
+        _ship.Use("drink");
+        _ship.Tap();
+        Assert.Equal("3", _ship.Host.Engine.FindComponent<DrinkButton>()!._drinkCountTxt!.Content);
+        _ship.WaitForPrompt();
+        _ship.Use("first-aid-kit");
+        _ship.Tap();
+        Assert.Equal(_ship.Text(TextKeys.KitNotNeeded), _ship.Prompt._textField!.Content);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    private static MeshRenderer SocketLamp(SceneObject fixture) =>
+        fixture.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Socket Lamp");
+
+    [Fact]
+    public void APlayerWhoWalksIntoTheStorageTripwireLosesAHeartWakesInTheQuartersAndHealsAtTheKit()
+    {
+        _ship.WakeUp();
+        _ship.StandOn(_ship.Level.Fixture("tripwire").Transform.Position with { Y = 0f });
+        Assert.True(_ship.Host.RunUntil(() => !_ship.Alive, 2f), "the wire across the storage door killed the player");
+        Assert.True(_ship.Host.RunUntil(() => _ship.Alive && _ship.Hub.GetStatePlayer()!._visiblePlayer, 15f), "a new life began");
+
+        var home = _ship.Hub.Transform.Position;
+        Assert.True(Vector3.Distance(home, PlayerTemplate.StandingOn(_ship.Level.Spot(LevelSpots.Respawn))) < 0.5f, $"respawned at {home}");
+        Assert.Equal(2, _ship.Hearts.GetLiveCount());
+        _ship.WaitForPrompt();
+        _ship.Use("first-aid-kit");
+        _ship.Tap();
+        Assert.Equal(3, _ship.Hearts.GetLiveCount());
+        Assert.Equal(_ship.Text(TextKeys.KitUsed), _ship.Prompt._textField!.Content);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    [Fact]
+    public void TheControlBoxInTheSpineBesideTheStorageDoorDisarmsItsTripwire()
+    {
+        _ship.WakeUp();
+        _ship.WaitForPrompt();
+        _ship.Use("tripwire-box");
+        _ship.Tap();
+        Assert.Equal(_ship.Text(TextKeys.TripwireDisarmed), _ship.Prompt._textField!.Content);
+        _ship.Host.Step();
+        Assert.DoesNotContain(_ship.Host.Engine.Scenes.ActiveScene.AllObjects(), o => o.Name is "tripwire" or "Box Warnings" && !o.IsDestroyed);
+
+        _ship.StandOn(_ship.Level.Spot("storage-doorway") + new Vector3(0f, 0f, -0.5f));
+        _ship.Host.RunFor(1f);
+        Assert.True(_ship.Alive);
+        Assert.Equal(3, _ship.Hearts.GetLiveCount());
+    }
+
+    [Fact]
+    public void TheLifeSupportLampsComeUpWhenThePlayerWalksInAndDimWhenThePlayerLeavesOrDies()
+    {
+        var relay = _ship.Level.Relay("life-support")!;
+        var lights = relay.GetComponent<RoomLights>()!;
+        var lamp = lights._lights[0];
+        var events = new List<string>();
+        relay.EnterRoom += () => events.Add("in");
+        relay.ExitRoom += () => events.Add("out");
+        _ship.WakeUp();
+
+        _ship.StandAt("life-support-doorway-in");
+        Assert.Equal(lights._onIntensity, lamp.Intensity);
+        _ship.StandAt("life-support-doorway-out");
+        Assert.Equal(lights._standbyIntensity, lamp.Intensity);
+        _ship.StandAt("life-support-doorway-in");
+        _ship.Hub.KillPlayer();
+
+        Assert.Equal(lights._standbyIntensity, lamp.Intensity);
+        Assert.Equal(["in", "out", "in", "out"], events);
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Content.Scenes;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Game.App;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Rendering;
+using Derelict.Platform.UI;
+using Derelict.Tests.Game;
+using Derelict.Tests.Support;
+
+namespace Derelict.Tests.Content.Scenes.Ship;
+
+/// <summary>The ship as built from its level file: one walkable deck, doorways with their signs, shared materials.</summary>
+public sealed class ShipLevelTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Every_spot_of_the_ship_stands_on_one_nav_mesh_and_can_be_walked_to_from_the_respawn_point()
+    {
+        var ship = new ShipScenePlay();
+
+        Assert.NotEmpty(ship.Level.SpotIds);
+        Assert.Empty(LevelNavCheck.Check(ship.Level, ship.Host.Engine.Navigation));
+        ship.Host.Step();
+        Assert.Empty(ship.Host.Errors);
+    }
+
+    private const string SmallLevel = """
+        rooms:
+          - { id: a, name: room_spine, at: [0, 0], size: [6, 4] }
+          - { id: b, name: room_storage, at: [6, 0], size: [6, 4] }
+          - { id: c, name: room_workshop, at: [20, 0], size: [6, 4] }
+        doors:
+          - { between: [a, b], kind: sliding, at: [6, 2] }
+        fixtures:
+          - { kind: wake-up, id: wake, room: a, at: [1, 1], y: 0.9 }
+          - { kind: cabinet, id: cabinet, room: b, at: [3, 3.9], facing: south }
+          - { kind: note, id: note, room: b, at: [1, 1] }
+        spots:
+          - { id: respawn, room: a, at: [2, 2] }
+          - { id: next-door, room: b, at: [3, 2] }
+
+        """;
+
+    public static TheoryData<string, string> BrokenSmallLevels() => new()
+    {
+        { "  - { id: island, room: c, at: [3, 2] }", "level.yaml:14: spot 'island' cannot be reached from 'respawn'" },
+        { "  - { id: in-the-cabinet, room: b, at: [3, 3.6] }", "level.yaml:14: spot 'in-the-cabinet' is off the nav mesh" },
+        { "  - { id: ok, room: b, at: [4, 2] }\nfixtures2: []", "level.yaml:15: Property 'fixtures2' not found" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSmallLevels))]
+    public void A_level_that_cannot_be_played_is_reported_with_its_line_when_the_scene_is_built(string extra, string expected)
+    {
+        var host = Load(SmallLevel.TrimEnd() + "\n" + extra + "\n");
+
+        Assert.Contains(expected, Assert.Single(host.Errors).Message);
+    }
+
+    [Fact]
+    public void A_reference_to_a_fixture_of_the_wrong_kind_is_reported_with_its_line()
+    {
+        var host = Load(SmallLevel.Replace("fixtures:\n", "fixtures:\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: note } }\n"));
+
+        Assert.Contains("level.yaml:8: 'needs' of 'r' names 'note', which is no PicableItem", Assert.Single(host.Errors).Message);
+    }
+
+    [Fact]
+    public void A_ship_file_that_cannot_be_built_is_logged_with_its_line_and_the_scene_still_runs()
+    {
+        var host = Load("rooms:\n  - { id: a, name: room_spine, at: [0, 0], size: [6, 4], colour: red }\n");
+
+        Assert.Contains("level.yaml:2:", Assert.Single(host.Errors).Message);
+        host.RunFor(1f);
+        Assert.Single(host.Errors);
+    }
+
+    [Fact]
+    public void Each_doorway_has_one_sign_naming_the_room_behind_it_facing_out_of_that_room_and_an_opening_to_walk_through()
+    {
+        var ship = new ShipScenePlay();
+        var level = ship.Level.File;
+        foreach (var door in level.Doors.Where(d => !d.IsOpen))
+        {
+            var doorway = ship.Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {door.From} - {door.To}");
+            var sign = doorway.Transform.Find("Sign")!.SceneObject;
+            Assert.Equal(level.Room(door.To)!.Name, sign.GetComponentInChildren<LocalizedText>()!.key);
+            var outward = Centre(level.Room(door.From)!) - Centre(level.Room(door.To)!);
+            Assert.True(Vector3.Dot(-sign.Transform.Forward, outward) > 0f, $"the sign of {door.To} faces {door.From}");
+
+            var middle = doorway.Transform.Position + new Vector3(0f, 1.2f, 0f);
+            var across = -doorway.Transform.Forward;
+            Assert.False(ship.Host.Engine.Physics.Raycast(middle + across * 1.5f, -across, 3f, LayerMask.Everything),
+                $"the doorway between {door.From} and {door.To} is open");
+        }
+    }
+
+    [Fact]
+    public void A_room_wall_without_a_door_blocks()
+    {
+        var ship = new ShipScenePlay();
+        var spine = ship.Level.Spot("use-tripwire-box") + new Vector3(0f, 1.2f, 0f);
+        Assert.True(ship.Host.Engine.Physics.Raycast(spine, -Vector3.UnitZ, 3f, LayerMask.Everything), "the wall between the spine and the storage stands beside the door");
+    }
+
+    [Fact]
+    public void Objects_of_one_look_share_one_material_except_the_screens_a_monitor_tints()
+    {
+        var ship = new ShipScenePlay();
+        var renderers = ship.Host.Engine.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components.OfType<MeshRenderer>()).ToList();
+        var copies = renderers.Where(r => r.GetComponent<ScreenTint>() is null)
+            .GroupBy(r => (r.Material.Name, r.Material.Color, r.Material.EmissiveColor, r.Material.Pattern))
+            .Where(g => g.Select(r => r.Material).Distinct().Count() > 1)
+            .Select(g => g.Key.Name)
+            .ToList();
+
+        Assert.True(copies.Count == 0, string.Join(", ", copies));
+        Assert.True(renderers.Select(r => r.Material).Distinct().Count() * 10 < renderers.Count, "far fewer materials than renderers");
+    }
+
+    [Fact]
+    public void The_rooms_whose_doorways_report_the_player_each_have_one_relay_with_their_lamps()
+    {
+        var ship = new ShipScenePlay();
+        foreach (var room in ship.Level.File.Doors.Where(d => d.Triggers).Select(d => d.To).Distinct())
+        {
+            var relay = ship.Level.Relay(room)!;
+            Assert.NotEmpty(relay.GetComponent<RoomLights>()!._lights);
+            Assert.All(ship.Host.Engine.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components.OfType<EnterRoomTrigger>()).Where(t => t._dependComponents[0] == relay),
+                t => Assert.Contains($"- {room}", t.SceneObject.Transform.Parent!.SceneObject.Name));
+        }
+    }
+
+    [Fact]
+    public void Each_doorway_asks_the_door_catalogue_once_for_the_leaf_of_its_kind_with_its_key()
+    {
+        var leaves = new RecordedLeaves();
+        Load(SmallLevel.Replace("kind: sliding, at: [6, 2] }", "kind: card, at: [6, 2], key: note }"), leaves);
+
+        var (door, key) = Assert.Single(leaves.Asked);
+        Assert.Equal("card", door.Door.Kind);
+        Assert.Equal("note", key!.Name);
+        Assert.Equal(new Vector3(6f, 0f, -2f), door.Middle);
+        Assert.Equal(Vector3.UnitX * -1f, door.OutOfRoom);
+    }
+
+    /// <summary>A door catalogue that builds nothing and remembers what it was asked for.</summary>
+    private sealed class RecordedLeaves : Derelict.Content.Prefabs.IDoorLeafPrefabs
+    {
+        public List<(Derelict.Content.Prefabs.DoorwayPlace Place, SceneObject? Key)> Asked { get; } = new();
+
+        public SceneObject? Build(SceneObject doorway, Derelict.Content.Prefabs.DoorwayPlace place, Derelict.Content.Prefabs.PrefabContext context, SceneObject? key)
+        {
+            Asked.Add((place, key));
+            return null;
+        }
+    }
+
+    private static Vector3 Centre(LevelRoom room) => Derelict.Content.Building.DeckSpace.Point(room.Min + room.Extent / 2);
+
+    private HeadlessHost Load(string yaml, Derelict.Content.Prefabs.IDoorLeafPrefabs? leaves = null)
+    {
+        var file = _folder.Write("level.yaml", yaml);
+        var host = new HeadlessHost();
+        var ship = new SpaceShipScene { LevelPath = file, DoorLeaves = leaves ?? Derelict.Content.Prefabs.OpenDoorways.Instance };
+        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList.Select(s => s is SpaceShipScene ? ship : s));
+        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
+        host.Step();
+        return host;
+    }
+}
