@@ -74,7 +74,7 @@ public sealed class Animator : Behaviour, IAnimationState
     internal void Advance(float deltaTime)
     {
         if (_state is null || deltaTime <= 0f) return;
-        _time += deltaTime * _state.Speed * Speed;
+        _time += deltaTime * _state.Speed * Speed * ParameterSpeed(_state);
         if (FindTransition() is { } transition)
         {
             // The state being left shows its last pose first, so a door that opens ends fully open.
@@ -85,6 +85,9 @@ public sealed class Animator : Behaviour, IAnimationState
         }
         Pose();
     }
+
+    private float ParameterSpeed(AnimatorState state) =>
+        state.SpeedParameter is { } name && _values.TryGetValue(name, out var value) ? value : 1f;
 
     private AnimatorTransition? FindTransition()
     {
