@@ -243,12 +243,12 @@ public sealed class EnemyController : Behaviour, IDamage
     private bool CheckSetUp()
     {
         var missing = new List<string>();
-        if (_playerController is null) missing.Add("the player");
-        if (_difficultyDistributor is null) missing.Add("the difficulty distributor");
+        if (_playerController is null) missing.Add("its player");
+        if (_difficultyDistributor is null) missing.Add("its difficulty distributor");
         else if (_difficulty is null) missing.Add("a difficulty set for difficulty " + _gameMode);
         if (_navMeshEnemy is null) missing.Add("a navigation agent");
         if (missing.Count == 0) return true;
-        Engine.Log.Error($"{SceneObject.Path}: the enemy has no {string.Join(", no ", missing)}; it stands still.");
+        Engine.Log.Error($"{SceneObject.Path}: the enemy lacks {string.Join(", ", missing)}; it stands still.");
         return false;
     }
 
@@ -418,7 +418,8 @@ public sealed class EnemyController : Behaviour, IDamage
     }
 
     /// <summary>It walked to the end of a path that stops short of its point: nothing more to gain there.</summary>
-    private bool IsStuckShort() => _navMeshEnemy is { HasPath: false, PathStatus: NavPathStatus.Partial };
+    private bool IsStuckShort() =>
+        _navMeshEnemy is { PathStatus: NavPathStatus.Partial } agent && (!agent.HasPath || agent.RemainingDistance <= agent.StoppingDistance + 0.05f);
 
     private void ReportUnreachable()
     {
