@@ -55,20 +55,23 @@ internal static class EnemyFigure
         Name = "Crew Suit", Color = color, Pattern = MaterialPattern.Noise, PatternScale = 0.25f, PatternColor = Palette.HullSeam, Shininess = 0.15f,
     };
 
+    /// <summary>The amber reflective band of a crew suit: it catches any light, so the figure shows in the dark.</summary>
+    private static Material Band() => new() { Name = "Suit Band", Color = Palette.Warning, EmissiveColor = Palette.Warning * 0.18f, Shininess = 0.6f };
+
     private static Material SkinMaterial() => new() { Name = "Skin", Color = Skin, Pattern = MaterialPattern.Noise, PatternScale = 0.2f, PatternColor = SuitDark, Shininess = 0.4f };
 
     private static void Leg(SceneObject body, string name, float side, Material suit, Material torn)
     {
         var hip = body.CreateChild(name);
         hip.Transform.LocalPosition = new Vector3(side, HipHeight, 0f);
-        RoomBuilder.Shape(hip, "Leg", Mesh.Capsule, new Vector3(0f, -0.46f, 0f), new Vector3(0.18f, 0.25f, 0.18f), suit);
+        RoomBuilder.Shape(hip, "Leg", Mesh.Capsule, new Vector3(0f, -0.46f, 0f), new Vector3(0.18f, 0.45f, 0.18f), suit);
         RoomBuilder.Box(hip, "Knee Tear", new Vector3(0f, -0.48f, -0.085f), new Vector3(0.13f, 0.1f, 0.03f), torn);
         RoomBuilder.Box(hip, "Boot", new Vector3(0f, -0.88f, -0.05f), new Vector3(0.16f, 0.14f, 0.3f), ShipMaterials.Machinery());
     }
 
     private static void Torso(SceneObject spine, Material suit, Material torn)
     {
-        RoomBuilder.Shape(spine, "Torso", Mesh.Capsule, new Vector3(0f, 0.33f, 0f), new Vector3(0.44f, 0.2f, 0.27f), suit);
+        RoomBuilder.Shape(spine, "Torso", Mesh.Capsule, new Vector3(0f, 0.32f, 0f), new Vector3(0.44f, 0.34f, 0.27f), suit);
         RoomBuilder.Box(spine, "Belt", new Vector3(0f, 0.06f, 0f), new Vector3(0.42f, 0.07f, 0.28f), ShipMaterials.Machinery());
         RoomBuilder.Box(spine, "Chest Tear", new Vector3(0.07f, 0.42f, -0.14f), new Vector3(0.16f, 0.2f, 0.02f), torn);
         var flap = RoomBuilder.Box(spine, "Hanging Flap", new Vector3(-0.12f, 0.2f, -0.15f), new Vector3(0.1f, 0.18f, 0.015f), suit);
@@ -81,8 +84,8 @@ internal static class EnemyFigure
     {
         var shoulder = spine.CreateChild(name);
         shoulder.Transform.LocalPosition = new Vector3(side, 0.57f, 0f);
-        RoomBuilder.Box(shoulder, "Band", new Vector3(0f, 0.02f, 0f), new Vector3(0.16f, 0.07f, 0.2f), ShipMaterials.Lamp(Palette.Warning, 0.35f));
-        RoomBuilder.Shape(shoulder, "Arm", Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.13f, 0.17f, 0.13f), suit);
+        RoomBuilder.Box(shoulder, "Band", new Vector3(0f, 0.02f, 0f), new Vector3(0.17f, 0.07f, 0.2f), Band());
+        RoomBuilder.Shape(shoulder, "Arm", Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.13f, 0.31f, 0.13f), suit);
         RoomBuilder.Box(shoulder, "Sleeve Tear", new Vector3(0f, -0.35f, -0.06f), new Vector3(0.09f, 0.12f, 0.03f), torn);
         var hand = shoulder.CreateChild("Hand");
         hand.Transform.LocalPosition = new Vector3(0f, -0.62f, 0f);
@@ -102,7 +105,7 @@ internal static class EnemyFigure
             RoomBuilder.Shape(head, side < 0 ? "Eye L" : "Eye R", Mesh.Sphere, new Vector3(side, 0.065f, -0.112f), new Vector3(0.045f, 0.03f, 0.03f), ShipMaterials.Lamp(Eye, 2.2f));
         var glow = head.CreateChild("Eye Glow");
         glow.Transform.LocalPosition = new Vector3(0f, 0.06f, -0.3f);
-        glow.AddComponent(new Light { Kind = LightKind.Point, Color = Eye, Intensity = 0.7f, Range = 1.4f });
+        glow.AddComponent(new Light { Kind = LightKind.Point, Color = Eye, Intensity = 0.4f, Range = 1.2f });
     }
 
     /// <summary>A combat knife held point forward.</summary>
