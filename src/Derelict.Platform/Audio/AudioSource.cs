@@ -9,6 +9,11 @@ namespace Derelict.Platform.Audio;
 public sealed class AudioSource : Behaviour
 {
     private readonly List<int> _oneShots = new();
+
+    // Made once: a lambda written at the call would be a new delegate with every footstep.
+    private readonly Predicate<int> _finished;
+
+    public AudioSource() => _finished = voice => !Backend.IsPlaying(voice);
     private int _voice;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -58,7 +63,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || clip.IsSilent) return;
-        _oneShots.RemoveAll(v => !Backend.IsPlaying(v));
+        _oneShots.RemoveAll(_finished);
         _oneShots.Add(Backend.Play(this, clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), _pitch, false));
     }
 
