@@ -13,13 +13,24 @@ public sealed class AudioSource : Behaviour
     // Made once: a lambda written at the call would be a new delegate with every footstep.
     private readonly Predicate<int> _finished;
 
-    public AudioSource() => _finished = voice => !Backend.IsPlaying(voice);
     private int _voice;
+    private bool _loop;
     private float _volume = 1f;
     private float _pitch = 1f;
 
+    public AudioSource() => _finished = voice => !Backend.IsPlaying(voice);
+
     [Configured(Optional = true)] public AudioClip? Clip { get; set; }
-    public bool Loop { get; set; }
+    /// <summary>Changed while playing, it takes effect at once: a loop let go ends at the end of its pass.</summary>
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_voice != 0 && SceneObject.Engine is not null) Backend.SetLoop(_voice, value);
+        }
+    }
     public bool PlayOnAwake { get; set; }
     public bool Mute { get; set; }
 

@@ -142,4 +142,26 @@ public class EnemySightTests
         var steps = rig.Host.PlayedSounds.Count(s => s.SourcePath.EndsWith("Enemy/Feet") && s.ClipName.StartsWith("footstep_metal"));
         Assert.True(heard == steps > 3, $"{steps} footsteps");
     }
+
+    [Fact]
+    public void On_ghost_an_enemy_whose_round_crosses_the_players_spot_walks_into_the_player_and_never_harms_it()
+    {
+        using var _ = DataStaticSnapshot.TakeAndReset();
+        var rig = new EnemyRig(DataStatic.DifficultyGhost);
+        rig.PlayerAt(0f, 4f);
+        var standing = rig.Player.Hub.Transform.Position;
+        var enemy = rig.Enemy(new Vector3(-4f, 0f, 4f), new Vector3(4f, 0f, 4f)).Controller;
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            rig.Host.Step();
+            closest = MathF.Min(closest, MathF.Abs(enemy.Transform.Position.X - standing.X));
+        }
+
+        Assert.True(closest < 0.5f, $"it came within {closest:0.00} of the player's spot");
+        Assert.False(rig.Player.State.PlayerIsDeid());
+        Assert.False(enemy._isAttack);
+        Assert.InRange(rig.Player.Hub.Transform.Position.Y, standing.Y - 0.05f, standing.Y + 0.05f);
+    }
 }

@@ -29,9 +29,17 @@ public class StartSoundPlayerTests
         var shownAt = -1.0;
         rig.SceneController.AfterShowedSceneEvent += () => shownAt = rig.Engine.Time.ElapsedPrecise;
 
-        rig.Host.RunFor(7f);
+        var source = opening.GetComponent<AudioSource>()!;
+        var rumbling = new List<(double At, bool Playing)>();
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            rig.Host.Step();
+            if (shownAt >= 0 && !source.IsDestroyed) rumbling.Add((rig.Engine.Time.ElapsedPrecise - shownAt, source.IsPlaying));
+        }
 
         Assert.True(shownAt >= 0, "the panel went");
+        Assert.All(rumbling.Where(r => r.At is > 1.1 and < 3.9), r => Assert.True(r.Playing, $"rumbling at {r.At:0.00}"));
+        Assert.All(rumbling.Where(r => r.At > 4.1), r => Assert.False(r.Playing, $"the rumble let go, its pass over, at {r.At:0.00}"));
         var played = rig.Host.PlayedSounds.Where(s => s.SourcePath is "Opening" or "Music").Select(s => (s.ClipName, s.Loop, At: Math.Round(s.At - shownAt, 1))).ToList();
         Assert.Equal(
             new[] { ("boom", false, 0.0), ("rumble", true, 1.0), ("boom", false, 1.0), ("cry", false, 4.0), (Sounds.MainTheme, true, 5.0) },
