@@ -143,4 +143,20 @@ public class EnemyDamageTests
         Assert.True(parts.Controller._obtacleAhead);
         Assert.Contains(rig.Host.Logs, l => l.Message == "Enemy");
     }
+
+    [Fact]
+    public void After_the_game_over_the_knife_no_longer_follows_its_enemys_attack()
+    {
+        using var _ = DataStaticSnapshot.TakeAndReset();
+        var rig = new EnemyRig();
+        var parts = rig.Enemy();
+        rig.Player.Hub.GameOver();
+        rig.PlayerAt(2f, 1f);
+
+        Assert.True(rig.Host.RunUntil(() => parts.Controller._isAttack, 2f), "the attack started");
+        rig.Host.RunFor(1.5f);
+
+        Assert.Equal(parts.Knife._stateCalmPosition, parts.Knife.Transform.LocalPosition);
+        Assert.DoesNotContain(rig.Host.PlayedSounds, s => s.ClipName == Sounds.Whoosh);
+    }
 }
