@@ -446,6 +446,12 @@ public sealed class EnemyController : Behaviour, IDamage
     {
         yield return Wait.NextFrame;
         if (_animator is not null) yield return Wait.ForAnimation(_animator, AttackState);
+        if (_isDamaged)
+        {
+            // Struck down mid-blow: the blow never lands, and the player it held is let go.
+            _playerController!.UnBlockerPlayer();
+            yield break;
+        }
         AfterAttackPlayerEvent?.Invoke();
         PlayerSetDamage();
     }

@@ -159,4 +159,21 @@ public class EnemyDamageTests
         Assert.Equal(parts.Knife._stateCalmPosition, parts.Knife.Transform.LocalPosition);
         Assert.DoesNotContain(rig.Host.PlayedSounds, s => s.ClipName == Sounds.Whoosh);
     }
+
+    [Fact]
+    public void An_enemy_struck_down_mid_blow_never_lands_it_and_lets_the_player_go()
+    {
+        using var _ = DataStaticSnapshot.TakeAndReset();
+        var rig = new EnemyRig();
+        var parts = rig.Enemy();
+        rig.PlayerAt(2f, 1f);
+        Assert.True(rig.Host.RunUntil(() => parts.Controller._isAttack, 2f), "the attack started");
+
+        parts.Controller.SetDamage();
+        rig.Host.RunFor(2f);
+
+        Assert.False(rig.Player.State.PlayerIsDeid());
+        Assert.False(rig.Player.Blocker._isBlockedPlayerAndUI);
+        Assert.False(parts.State.IsLiveEnemy);
+    }
 }
