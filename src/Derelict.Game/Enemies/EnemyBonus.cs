@@ -1,3 +1,4 @@
+using System.Numerics;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
 
@@ -20,8 +21,8 @@ public sealed class EnemyBonus : Behaviour
         if (_bonusItem is null) return;
         var item = _bonusItem.SceneObject;
         item.Transform.SetParent(Transform, worldPositionStays: false);
-        item.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        item.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        item.Transform.LocalPosition = Vector3.Zero;
+        item.Transform.LocalRotation = Quaternion.Identity;
         item.SetActive(true);
     }
 }

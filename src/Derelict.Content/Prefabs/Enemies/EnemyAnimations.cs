@@ -6,7 +6,7 @@ using static Derelict.Content.Prefabs.Enemies.EnemyFigure;
 namespace Derelict.Content.Prefabs.Enemies;
 
 /// <summary>
-/// The enemy's state machine: a hunched walk that keeps pace with "WalkSpeed", a swaying idle, the
+/// The enemy's state machine: a hunched, lurching walk that keeps pace with "WalkSpeed", a swaying idle, the
 /// overhead knife blow, the jerking electrical shock and the fall that stays. A limb rotated by a
 /// positive x angle swings forward; the spine leans forward with a negative one.
 /// </summary>
@@ -47,9 +47,11 @@ internal static class EnemyAnimations
             .Add(Swing(HipRight, t, -26f, 0f))
             .Add(Swing(ShoulderLeft, t, -22f, 4f))
             .Add(Swing(ShoulderRight, t, 10f, 28f))
-            .Add(Euler(Spine, (0f, -12f, 0f, 3f), (t / 2, -12f, 0f, -3f), (t, -12f, 0f, 3f)))
-            .Add(Euler(Head, (0f, -8f, 4f, 6f), (t / 2, -8f, -4f, 8f), (t, -8f, 4f, 6f)))
-            .Add(Rise(Body, (0f, 0f), (t / 4, 0.035f), (t / 2, 0f), (3 * t / 4, 0.035f), (t, 0f)));
+            .Add(Euler(Spine, (0f, -12f, 9f, 6f), (t / 2, -12f, -9f, -6f), (t, -12f, 9f, 6f)))
+            .Add(Euler(Head, (0f, -8f, -6f, 2f), (t / 2, -8f, 6f, 12f), (t, -8f, -6f, 2f)))
+            .Add(new TransformTrack(Body, TransformProperty.LocalPosition,
+                K(0f, new Vector3(0.04f, 0f, 0f)), K(t / 4, new Vector3(0f, 0.035f, 0f)), K(t / 2, new Vector3(-0.04f, 0f, 0f)),
+                K(3 * t / 4, new Vector3(0f, 0.035f, 0f)), K(t, new Vector3(0.04f, 0f, 0f))));
     }
 
     private static AnimationClip IdleClip() => new AnimationClip("Enemy Idle", loop: true, length: 3f)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Templates;
 using Derelict.Game.Enemies;
+using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Platform.Animation;
 using Derelict.Platform.Audio;
@@ -74,7 +75,7 @@ public static class EnemyTemplate
     }
 
     /// <summary>The bonus waits hidden at the enemy's hip and drops where it falls.</summary>
-    private static void Bonus(SceneObject root, EnemyController controller, Game.Interaction.Item item)
+    private static void Bonus(SceneObject root, EnemyController controller, Item item)
     {
         var hip = root.CreateChild("Bonus");
         hip.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.4f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Game.Enemies;
+using Derelict.Platform.Core;
 
 namespace Derelict.Tests.Game.Enemies;
 
@@ -16,7 +17,7 @@ public class GameResultsTests
         using var _ = DataStaticSnapshot.TakeAndReset();
         var rig = new EnemyRig();
         var parts = Enumerable.Range(0, enemies).Select(i => rig.Enemy(new Vector3(-8f + 6f * i, 0f, 12f))).ToList();
-        var results = rig.Host.Add(new Derelict.Platform.Core.SceneObject("Results")).AddComponent(new GameResults { _enemyStates = parts.Select(p => p.State).ToList() });
+        var results = rig.Host.Add(new SceneObject("Results")).AddComponent(new GameResults { _enemyStates = parts.Select(p => p.State).ToList() });
         foreach (var enemy in parts.Take(killed)) enemy.Controller.SetDamage();
         rig.Host.RunFor(1f);
 
