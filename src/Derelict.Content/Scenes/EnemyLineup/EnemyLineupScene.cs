@@ -28,7 +28,6 @@ public sealed class EnemyLineupScene : SceneDefinition
         inside.Transform.LocalPosition = new Vector3(0f, -Size.Y / 2, 0f);
         RoomBuilder.CeilingLamp(inside, "Lamp Near", new Vector3(0f, Size.Y - 0.06f, 5f), Palette.LampCold, 0.8f, 6f);
         RoomBuilder.CeilingLamp(inside, "Lamp Far", new Vector3(0f, Size.Y - 0.06f, -4f), Palette.LampCold, 0.5f, 5f);
-        RoomBuilder.WallLight(inside, "Alarm", new Vector3(-Size.X / 2 + 0.04f, 2.4f, 1f), Vector3.UnitX, Palette.Alarm, 0.7f, 3.5f);
         RoomBuilder.Box(inside, "Crate", new Vector3(1.6f, 0.45f, -6f), new Vector3(0.9f, 0.9f, 0.9f), ShipMaterials.Cargo());
         scene.Add(corridor);
         scene.Add(RoomBuilder.Atmosphere(fogDensity: 0.06f));
