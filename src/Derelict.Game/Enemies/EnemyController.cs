@@ -247,6 +247,7 @@ public sealed class EnemyController : Behaviour, IDamage
         if (_difficultyDistributor is null) missing.Add("its difficulty distributor");
         else if (_difficulty is null) missing.Add("a difficulty set for difficulty " + _gameMode);
         if (_navMeshEnemy is null) missing.Add("a navigation agent");
+        else if (!Engine.Navigation.HasNavMesh) missing.Add("a nav mesh to walk on (no floor of the scene is walkable)");
         if (missing.Count == 0) return true;
         Engine.Log.Error($"{SceneObject.Path}: the enemy lacks {string.Join(", ", missing)}; it stands still.");
         return false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Data;
+using Derelict.Platform.Navigation;
 
 namespace Derelict.Tests.Game.Enemies;
 
@@ -48,5 +49,22 @@ public class EnemyBadInputTests
         Assert.Contains("Enemy", error.Message);
         Assert.Equal(2, healthyWent.Count);
         if (fault == Fault.UnreachablePoint) Assert.Contains(2, faultyWent);
+    }
+
+    [Fact]
+    public void On_a_deck_without_a_walkable_floor_an_enemy_says_so_once_and_stands_still()
+    {
+        using var _ = DataStaticSnapshot.TakeAndReset();
+        var rig = new EnemyRig();
+        var floor = rig.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == "Floor");
+        rig.Engine.Destroy(floor.GetComponent<NavWalkable>()!);
+        rig.Host.Step();
+        var enemy = rig.Enemy(new Vector3(8f, 0f, 8f), new Vector3(12f, 0f, 8f));
+
+        rig.Host.RunFor(2f);
+
+        var error = Assert.Single(rig.Host.Errors);
+        Assert.Contains("nav mesh", error.Message);
+        Assert.Equal(new Vector3(8f, 0f, 8f), enemy.Root.Transform.Position);
     }
 }
