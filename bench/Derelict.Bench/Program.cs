@@ -10,6 +10,7 @@ public static class Program
         ["render"] = Rendering.RenderBenchmark.Run,
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
+        ["enemies"] = Content.EnemiesBenchmark.Run,
     };
 
     public static int Main(string[] args)

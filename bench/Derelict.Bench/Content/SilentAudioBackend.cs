@@ -20,5 +20,9 @@ internal sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void SetLoop(int voice, bool loop)
+    {
+    }
+
     public bool IsPlaying(int voice) => false;
 }

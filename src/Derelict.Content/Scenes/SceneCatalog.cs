@@ -1,4 +1,5 @@
 using Derelict.Content.Scenes.Doors;
+using Derelict.Content.Scenes.EnemyLineup;
 using Derelict.Content.Scenes.Final;
 using Derelict.Content.Scenes.MainMenu;
 using Derelict.Content.Scenes.PlayMenu;
@@ -27,7 +28,7 @@ public static class SceneCatalog
     };
 
     /// <summary>Scenes for looking at the engine's pieces, opened only by name from the command line.</summary>
-    public static IReadOnlyList<SceneDefinition> ToolScenes { get; } = new SceneDefinition[] { new ShowcaseScene(), new DoorsScene() };
+    public static IReadOnlyList<SceneDefinition> ToolScenes { get; } = new SceneDefinition[] { new ShowcaseScene(), new DoorsScene(), new EnemyLineupScene() };
 
     /// <summary>What the engine loads from: the game's scenes first, then the tool scenes.</summary>
     public static IReadOnlyList<SceneDefinition> AllScenes { get; } = BuildList.Concat(ToolScenes).ToArray();

@@ -74,6 +74,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Apply(playing, _listener);
     }
 
+    public void SetLoop(int voice, bool loop)
+    {
+        if (_voices.TryGetValue(voice, out var playing)) playing.Loop = loop;
+    }
+
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var playing) && (playing.Loop || Raylib.IsSoundPlaying(playing.Alias));
 
     /// <summary>Once a frame: restarts loops, forgets finished voices and follows the listener.</summary>
@@ -154,6 +159,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Sound Alias { get; } = alias;
         public float Volume { get; set; } = volume;
         public float Pitch { get; set; } = pitch;
-        public bool Loop { get; } = loop;
+        public bool Loop { get; set; } = loop;
     }
 }

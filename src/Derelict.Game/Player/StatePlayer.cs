@@ -7,6 +7,9 @@ public sealed class StatePlayer : Player
     internal bool _canHidePlayer;
     internal bool _playerDied;
 
+    // Every enemy that sees the player too close to hide has its own say; one "no" is enough.
+    private readonly HashSet<object> _hideForbidders = new();
+
     protected override void InitAwake()
     {
     }
@@ -17,6 +20,7 @@ public sealed class StatePlayer : Player
         _playerDied = false;
         _visiblePlayer = true;
         _canHidePlayer = true;
+        _hideForbidders.Clear();
     }
 
     public void SetDiedState()
@@ -33,6 +37,14 @@ public sealed class StatePlayer : Player
     public bool IsCanHidePlayer() => _canHidePlayer;
 
     public void SetCanHidePlayer(bool canHide) => _canHidePlayer = canHide;
+
+    /// <summary>One watcher's say on hiding: the player can hide only while no watcher forbids it.</summary>
+    public void SetCanHidePlayer(object watcher, bool canHide)
+    {
+        if (canHide) _hideForbidders.Remove(watcher);
+        else _hideForbidders.Add(watcher);
+        _canHidePlayer = _hideForbidders.Count == 0;
+    }
 
     public bool PlayerIsDeid() => _playerDied;
 

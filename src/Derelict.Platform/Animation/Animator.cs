@@ -74,7 +74,7 @@ public sealed class Animator : Behaviour, IAnimationState
     internal void Advance(float deltaTime)
     {
         if (_state is null || deltaTime <= 0f) return;
-        _time += deltaTime * _state.Speed * Speed;
+        _time += deltaTime * _state.Speed * Speed * ParameterSpeed(_state);
         if (FindTransition() is { } transition)
         {
             // The state being left shows its last pose first, so a door that opens ends fully open.
@@ -86,20 +86,27 @@ public sealed class Animator : Behaviour, IAnimationState
         Pose();
     }
 
+    private float ParameterSpeed(AnimatorState state) =>
+        state.SpeedParameter is { } name && _values.TryGetValue(name, out var value) ? value : 1f;
+
     private AnimatorTransition? FindTransition()
     {
-        foreach (var transition in _controller!.FromAnyState)
-            if (transition.To != _state!.Name && Passes(transition)) return transition;
-        foreach (var transition in _state!.Transitions)
-            if (Passes(transition)) return transition;
+        // Indexed, not foreach: these lists are read every frame, and their interface enumerators would be garbage.
+        var fromAny = _controller!.FromAnyState;
+        for (var i = 0; i < fromAny.Count; i++)
+            if (fromAny[i].To != _state!.Name && Passes(fromAny[i])) return fromAny[i];
+        var transitions = _state!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
+            if (Passes(transitions[i])) return transitions[i];
         return null;
     }
 
     private bool Passes(AnimatorTransition transition)
     {
         if (transition.ExitTime is { } exit && CurrentNormalizedTime < exit) return false;
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition)) return false;
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return _controller!.Find(transition.To) is not null;
     }
 
@@ -134,8 +141,9 @@ public sealed class Animator : Behaviour, IAnimationState
     {
         if (_state?.Clip is not { } clip || !SceneObject.IsLive) return;
         var time = clip.SampleTime(_time);
-        foreach (var track in clip.Tracks)
-            if (Target(track.Path) is { IsDestroyed: false } target) track.Apply(target, time);
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            if (Target(tracks[i].Path) is { IsDestroyed: false } target) tracks[i].Apply(target, time);
     }
 
     private SceneObject? Target(string path)

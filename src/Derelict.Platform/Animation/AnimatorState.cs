@@ -15,6 +15,9 @@ public sealed class AnimatorState
     public string Name { get; }
     public AnimationClip? Clip { get; }
     public float Speed { get; }
+
+    /// <summary>A float parameter whose value also multiplies the speed, so a walk keeps pace with its walker; none when null.</summary>
+    public string? SpeedParameter { get; set; }
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     /// <summary>Seconds one pass through the state takes at speed 1.</summary>

@@ -9,12 +9,28 @@ namespace Derelict.Platform.Audio;
 public sealed class AudioSource : Behaviour
 {
     private readonly List<int> _oneShots = new();
+
+    // Made once: a lambda written at the call would be a new delegate with every footstep.
+    private readonly Predicate<int> _finished;
+
     private int _voice;
+    private bool _loop;
     private float _volume = 1f;
     private float _pitch = 1f;
 
+    public AudioSource() => _finished = voice => !Backend.IsPlaying(voice);
+
     [Configured(Optional = true)] public AudioClip? Clip { get; set; }
-    public bool Loop { get; set; }
+    /// <summary>Changed while playing, it takes effect at once: a loop let go ends at the end of its pass.</summary>
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_voice != 0 && SceneObject.Engine is not null) Backend.SetLoop(_voice, value);
+        }
+    }
     public bool PlayOnAwake { get; set; }
     public bool Mute { get; set; }
 
@@ -58,9 +74,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || clip.IsSilent) return;
-        // A loop, not RemoveAll with a lambda: a footstep every half second must not allocate.
-        for (var i = _oneShots.Count - 1; i >= 0; i--)
-            if (!Backend.IsPlaying(_oneShots[i])) _oneShots.RemoveAt(i);
+        _oneShots.RemoveAll(_finished);
         _oneShots.Add(Backend.Play(this, clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), _pitch, false));
     }
 

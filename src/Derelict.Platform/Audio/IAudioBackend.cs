@@ -12,4 +12,7 @@ public interface IAudioBackend
     void Update(int voice, float volume, float pitch);
 
     bool IsPlaying(int voice);
+
+    /// <summary>Turns a voice's looping on or off; one that stops looping ends at the end of the pass it is in.</summary>
+    void SetLoop(int voice, bool loop);
 }

@@ -21,6 +21,19 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_enemy_lineup_shows_the_crews_glowing_eyes_in_the_dark_corridor()
+    {
+        var shot = Path.Combine(_folder, "lineup.png");
+        var (code, _, errors) = GameProcess.Run(new[] { "--scene", "EnemyLineup", "--prefs", Path.Combine(_folder, "prefs.json"), "--screenshot", shot, "--after", "2" });
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var image = PngImage.Read(shot);
+        var glowing = 0;
+        for (var i = 0; i + 2 < image.Pixels.Length; i += image.Channels)
+            if (image.Pixels[i] > 200 && image.Pixels[i + 1] < 140 && image.Pixels[i + 2] < 110) glowing++;
+        Assert.True(glowing > 40, $"{glowing} glowing red pixels");
+    }
+
+    [DisplayFact]
     public void Terminated_by_the_system_the_game_still_saves_its_preferences_and_exits_cleanly()
     {
         var prefs = Path.Combine(_folder, "prefs.json");

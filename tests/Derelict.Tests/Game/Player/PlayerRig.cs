@@ -8,6 +8,7 @@ using Derelict.Game.Player;
 using Derelict.Platform.Animation;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
+using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
 using Derelict.Platform.UI;
 
@@ -31,6 +32,7 @@ internal sealed class PlayerRig
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
         floor.AddComponent(new BoxCollider { Size = new Vector3(40f, 0.2f, 40f) });
+        floor.AddComponent<NavWalkable>();
         Host.Add(floor);
         Hud = ShipHud.Build();
         var (controllerObject, controller, panel) = SceneControllerFixture();

@@ -48,6 +48,23 @@ public class AnimatorTests
         Assert.Equal(1f, root.Transform.Find("Arm")!.LocalPosition.X, 2);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(2f, 1f)]
+    [InlineData(0f, 0f)]
+    public void A_state_with_a_speed_parameter_plays_at_that_parameter_times_its_speed(float walkSpeed, float expectedTime)
+    {
+        var controller = new AnimatorController("Walker").AddFloat("WalkSpeed", 1f);
+        controller.AddState("Walk", new AnimationClip("Walk", loop: true, length: 2f)).SpeedParameter = "WalkSpeed";
+        var host = new HeadlessHost();
+        var animator = host.Add(new SceneObject("Walker")).AddComponent(new Animator { Controller = controller });
+        animator.SetFloat("WalkSpeed", walkSpeed);
+
+        host.Step(60);
+
+        Assert.Equal(expectedTime, animator.CurrentNormalizedTime, 2);
+    }
+
     [Fact]
     public void A_looping_state_wraps_its_pose_while_its_normalised_time_keeps_rising()
     {

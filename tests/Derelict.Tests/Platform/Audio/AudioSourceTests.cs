@@ -24,4 +24,23 @@ public class AudioSourceTests
         Assert.Equal(played ? 2 : 0, host.PlayedSounds.Count(s => s.ClipName == "tiny"));
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(0.5f, 1.05f, 0.95f)]
+    [InlineData(2.5f, 3.05f, 2.95f)]
+    public void A_loop_let_go_while_playing_ends_at_the_end_of_the_pass_it_is_in(float letGoAt, float silentAt, float stillAt)
+    {
+        var host = new HeadlessHost();
+        var source = host.Add(new SceneObject("Speaker")).AddComponent(new AudioSource { Clip = new AudioClip("hum", new float[AudioClip.DefaultSampleRate]), Loop = true });
+        source.Play();
+
+        host.RunFor(letGoAt);
+        source.Loop = false;
+        host.RunFor(stillAt - letGoAt);
+        Assert.True(source.IsPlaying, "the pass plays out");
+        host.RunFor(silentAt - stillAt);
+
+        Assert.False(source.IsPlaying);
+        Assert.Single(host.PlayedSounds);
+    }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Derelict.Content.Prefabs.Enemies;
+using Derelict.Game.Enemies;
+
+namespace Derelict.Tests.Game.Enemies;
+
+public class EnemyChaseTests
+{
+    public enum GiveUp { Close, PartialPath, DoorDuringChase, DoorDuringPatrol }
+
+    /// <summary>
+    /// The enemy sees the player 6 m ahead, then the player can no longer be seen: it gives up its chase
+    /// without sight when it comes within its alarm distance, when the player is fenced off, or when a
+    /// door reports itself in the way (also a report from before the chase, at the chase's first step).
+    /// </summary>
+    [Theory]
+    [InlineData(GiveUp.Close)]
+    [InlineData(GiveUp.PartialPath)]
+    [InlineData(GiveUp.DoorDuringChase)]
+    [InlineData(GiveUp.DoorDuringPatrol)]
+    public void A_chase_without_sight_gives_up(GiveUp reason)
+    {
+        var rig = new EnemyRig();
+        if (reason == GiveUp.PartialPath) rig.Fence(2f, -2f);
+        var parts = rig.Enemy();
+        var enemy = parts.Controller;
+        var door = parts.Root.GetComponent<EnemyMarker>()!;
+        if (reason == GiveUp.DoorDuringPatrol) door.ThrowObtacle(Vector3.Zero, false);
+        rig.PlayerAt(2f, -2f);
+        Assert.True(rig.Host.RunUntil(() => enemy._stateEnemyAttack, 1f), "the enemy saw the player");
+        rig.Player.State.SetVisiblePlayer(false);
+
+        if (reason == GiveUp.DoorDuringChase)
+        {
+            rig.Host.RunFor(0.3f);
+            Assert.True(enemy._currentVisibleTime > 0f, "still hunting");
+            door.ThrowObtacle(Vector3.Zero, false);
+        }
+        rig.Host.Step();
+        if (reason == GiveUp.Close) Assert.True(rig.Host.RunUntil(() => enemy._currentVisibleTime <= 0f, 5f), "it gave up");
+
+        Assert.True(enemy._currentVisibleTime <= 0f, "memory is gone");
+        Assert.False(enemy._obtacleAhead);
+        Assert.True(enemy._pathIsNeedCalculate);
+        var offset = enemy.Transform.Position - rig.Player.Hub.Transform.Position;
+        var distance = new Vector2(offset.X, offset.Z).Length();
+        if (reason == GiveUp.Close) Assert.InRange(distance, 0f, EnemyTemplate.AlarmDistance + 0.2f);
+        else Assert.True(distance > 3f, $"it gave up from afar ({distance:0.00} m)");
+        rig.Host.Step();
+        Assert.False(enemy._stateEnemyAttack, "calm again");
+        Assert.Equal(reason is GiveUp.DoorDuringChase or GiveUp.DoorDuringPatrol, rig.Host.Logs.Any(l => l.Message == "Enemy"));
+    }
+}
