@@ -49,8 +49,10 @@ public sealed class ShipDeckTests
         Assert.Empty(_ship.Host.Errors);
     }
 
-    [Fact]
-    public void AnItemDroppedOnTheFloorIsOutOfReachStandingAndPickedUpCrouching()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnItemDroppedOnTheFloorRestsThereAndIsPickedUpStandingOrCrouching(bool crouching)
     {
         _ship.WakeUp();
         _ship.WaitForPrompt();
@@ -62,11 +64,14 @@ public sealed class ShipDeckTests
         Assert.Null(hand.GetCurrentItem());
 
         var pipe = _ship.Level.Fixture("pipe-part");
+        // On the floor itself: its reach, which the sight ray meets, does not hold it up.
+        Assert.InRange(pipe.Transform.Position.Y, 0f, 0.2f);
         _ship.StandOn(pipe.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, 0.7f));
-        _ship.Aim(pipe);
-        Assert.Null(_ship.Eyes.GetSeeItem());
-        _ship.Hub.GetFPSPlayer()!.Crounch();
-        _ship.Host.Step(30);
+        if (crouching)
+        {
+            _ship.Hub.GetFPSPlayer()!.Crounch();
+            _ship.Host.Step(30);
+        }
         _ship.Aim(pipe);
         _ship.Tap();
         Assert.Same(pipe.GetComponent<PicableItem>(), hand.GetCurrentItem());
