@@ -77,14 +77,15 @@ public sealed class ShipDeckTests : IDisposable
     }
 
     [Fact]
-    public void EveryFixtureMovedFromTheTrainingDeckCanBeReachedAndDoesItsJob()
+    public void EveryFixtureOfTheDeckCanBeReachedAndDoesItsJob()
     {
         _ship.WakeUp();
         _ship.WaitForPrompt();
 
         _ship.Use("note");
         _ship.Tap();
-        Assert.NotNull(_ship.Host.Engine.FindComponent<Note>());
+        Assert.Equal(_ship.Text(TextKeys.NoteText), _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
+        Assert.Contains("yellow and black box", _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
         _ship.Tap();
         Assert.Null(_ship.Host.Engine.FindComponent<Note>());
 
