@@ -22,8 +22,9 @@ public static class LevelRules
         foreach (var door in level.Doors) CheckDoor(level, door, Fail);
         foreach (var fixture in level.Fixtures) CheckFixture(level, fixture, Fail);
         foreach (var spot in level.Spots) CheckSpot(level, spot, Fail);
-        if (level.Spot(LevelSpots.Respawn) is null && level.Rooms.Count > 0)
-            errors.Add($"{level.Path}:1: there is no spot '{LevelSpots.Respawn}' where the player begins");
+        if (level.Spot(LevelSpots.Respawn) is null) errors.Add($"{level.Path}:1: there is no spot '{LevelSpots.Respawn}' where the player begins");
+        if (!level.Fixtures.Any(f => PrefabCatalog.BuildsBeforePlayer(f.Kind)))
+            errors.Add($"{level.Path}:1: there is no '{WakeUpPrefab.Prefab.Kind}' fixture where the player first opens their eyes");
         return errors;
     }
 

@@ -36,8 +36,7 @@ public static class ShipLevelBuilder
         var respawnSpot = level.Spot(LevelSpots.Respawn)!;
         var respawn = root.CreateChild("Respawn Point");
         respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(ship.Spot(LevelSpots.Respawn));
-        var camera = wakeup.Select(w => w.GetComponentInChildren<WakeupCameraPlayer>()).FirstOrDefault(c => c is not null)
-            ?? throw new LevelFileException([$"{level.Path}:1: there is no wake-up camera fixture"]);
+        var camera = wakeup.Select(w => w.GetComponentInChildren<WakeupCameraPlayer>()).First(c => c is not null)!;
         context.Player = makePlayer(camera, respawn, DeckSpace.Yaw(respawnSpot.Facing));
 
         foreach (var (door, doorway, _) in doorways.Where(d => d.Door.Triggers))

@@ -74,6 +74,18 @@ public sealed class LevelFileTests
         Assert.Contains(fault, message);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("rooms: []\n")]
+    public void A_level_without_a_start_is_refused_for_its_missing_respawn_spot_and_wake_up(string yaml)
+    {
+        var refused = Assert.Throws<LevelFileException>(() => LevelReader.Parse(yaml, "empty.yaml"));
+
+        Assert.Collection(refused.Errors,
+            e => Assert.Equal("empty.yaml:1: there is no spot 'respawn' where the player begins", e),
+            e => Assert.Equal("empty.yaml:1: there is no 'wake-up' fixture where the player first opens their eyes", e));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_read_is_refused_with_its_path()
     {
