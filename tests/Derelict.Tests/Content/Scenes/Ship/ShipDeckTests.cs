@@ -171,6 +171,24 @@ public sealed class ShipDeckTests : IDisposable
         Assert.Empty(_ship.Host.Errors);
     }
 
+    [Theory]
+    [InlineData("in-crew-quarters", "south", "spine")]
+    [InlineData("patrol-1-b", "north", "west-passage-north")]
+    [InlineData("life-support-doorway-out", "south", "life-support")]
+    public void ThePlayerWalksThroughADoorwayOrAnOpenCorridorIntoTheNextRoom(string from, string compass, string into)
+    {
+        _ship.WakeUp();
+        _ship.StandAt(from);
+        _ship.Face(compass);
+        var room = _ship.Level.File.Room(into)!;
+
+        _ship.WalkForward(1.6f);
+
+        var at = _ship.Hub.Transform.Position;
+        var deck = new Vector2(at.X, -at.Z);
+        Assert.True(deck.X > room.Min.X && deck.X < room.Max.X && deck.Y > room.Min.Y && deck.Y < room.Max.Y, $"walked from {from} into {into}; stands at {deck}");
+    }
+
     private static MeshRenderer SocketLamp(SceneObject fixture) =>
         fixture.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Socket Lamp");
 
