@@ -91,6 +91,7 @@ public static class LevelRules
         var room = level.Room(fixture.Room);
         if (room is null) fail(fixture, $"fixture '{fixture.Id}' names the missing room '{fixture.Room}'");
         if (fixture.Facing is not null && !Walls.Contains(fixture.Facing)) fail(fixture, $"fixture '{fixture.Id}' faces '{fixture.Facing}'; it can face {string.Join(", ", Walls)}");
+        if (fixture.Yaw is not null && (fixture.Facing is not null || fixture.On is not null)) fail(fixture, $"fixture '{fixture.Id}' takes a yaw only standing 'at' a point, and instead of 'facing'");
         if ((fixture.On is null) == (fixture.At is null)) fail(fixture, $"fixture '{fixture.Id}' needs one place: 'on: {{wall, offset, height}}' or 'at: [x, z]'");
         else if (room is not null && !Inside(room, fixture)) fail(fixture, $"fixture '{fixture.Id}' lies outside its room '{room.Id}'");
         if (prefab is not null) CheckValues(level, fixture, prefab, fail);

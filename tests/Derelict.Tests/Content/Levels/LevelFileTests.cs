@@ -61,6 +61,7 @@ public sealed class LevelFileTests
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: q, at: [1, 1] }\nspots:")}", 9, "names the missing room 'q'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a }\nspots:")}", 9, "needs one place" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a, at: [1, 1], facing: up }\nspots:")}", 9, "faces 'up'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a, at: [1, 1], facing: east, yaw: 90 }\nspots:")}", 9, "takes a yaw only" },
     };
 
     [Theory]
