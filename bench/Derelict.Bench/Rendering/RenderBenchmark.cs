@@ -25,7 +25,12 @@ public static class RenderBenchmark
     private const int Rounds = 12;
     private const int FramesPerRound = 50;
 
-    public static BenchResult Run()
+    public static BenchResult Run() => Run(ShowcaseScene.SceneName, settle: 0f);
+
+    /// <summary>The ship's deck seen from where the player wakes, once the wake-up has played (the bare loops draw every mesh of the deck).</summary>
+    public static BenchResult RunShip() => Run(nameof(Derelict.Game.App.SceneController.Scenes.SpaceShipScene), settle: 6f);
+
+    private static BenchResult Run(string sceneName, float settle)
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
             return new BenchResult("render", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
@@ -34,7 +39,7 @@ public static class RenderBenchmark
         Raylib.SetTargetFPS(0);
         try
         {
-            return Measure();
+            return Measure(sceneName, settle);
         }
         finally
         {
@@ -42,12 +47,13 @@ public static class RenderBenchmark
         }
     }
 
-    private static BenchResult Measure()
+    private static BenchResult Measure(string sceneName, float settle)
     {
         var host = new HeadlessHost();
         host.Engine.Input.SetScreenSize(Width, Height);
         host.Engine.Scenes.SetBuildList(SceneCatalog.AllScenes);
-        host.Engine.Scenes.LoadImmediately(ShowcaseScene.SceneName);
+        host.Engine.Scenes.LoadImmediately(sceneName);
+        host.RunFor(settle);
         using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
         var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
         using var scene = new SceneRenderer(new WorldCanvasPanels(ui));
@@ -70,7 +76,7 @@ public static class RenderBenchmark
         for (var round = 0; round < Rounds; round++)
             for (var i = 0; i < loops.Length; i++) Time(loops[i].Frame, FramesPerRound, samples[i]);
         var medians = samples.Select(Median).ToArray();
-        return new BenchResult("render (showcase, 1280×720, median frame)", new[]
+        return new BenchResult($"render ({sceneName}, 1280×720, median frame)", new[]
         {
             ("ours", $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
             (loops[1].Name, $"{medians[1]:F2} ms"),

@@ -25,6 +25,13 @@ public static class DeckSpace
     /// <summary>The rotation that turns a built object's front (local +z) towards a compass direction.</summary>
     public static Quaternion Facing(string? facing) => Transform.LookRotation(-Direction(facing), Vector3.UnitY);
 
+    /// <summary>The rotation that turns a built object's front towards a bearing in degrees, clockwise from north.</summary>
+    public static Quaternion Bearing(float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        return Transform.LookRotation(-new Vector3(MathF.Sin(radians), 0f, -MathF.Cos(radians)), Vector3.UnitY);
+    }
+
     /// <summary>The yaw in degrees of a view looking towards a compass direction.</summary>
     public static float Yaw(string? facing) => facing switch
     {

@@ -18,7 +18,7 @@ internal sealed class FixtureBuilder(LevelFile level, ShipLevel ship, PrefabCont
         var root = ship.Room(room.Id).CreateChild(fixture.Id);
         var (position, facing) = Place(room, fixture);
         root.Transform.LocalPosition = position;
-        root.Transform.LocalRotation = DeckSpace.Facing(facing);
+        root.Transform.LocalRotation = fixture is { On: null, Yaw: { } yaw } ? DeckSpace.Bearing(yaw) : DeckSpace.Facing(facing);
         PrefabCatalog.Find(fixture.Kind)!.Build(new PrefabBuild(root, fixture, context, id => Build(level.Fixture(id)!)));
         ship.AddFixture(fixture.Id, root);
         _building.Remove(fixture.Id);

@@ -19,6 +19,9 @@ public sealed class LevelFixture : LevelRecord
     /// <summary>Where its front looks: north, east, south or west (a fixture on a wall looks away from it).</summary>
     public string? Facing { get; set; }
 
+    /// <summary>Or where its front looks as a bearing in degrees, clockwise from north (90 is east).</summary>
+    public float? Yaw { get; set; }
+
     /// <summary>Its configured values; a value naming another fixture refers to it by id.</summary>
     public Dictionary<string, object> Set { get; set; } = new();
 }

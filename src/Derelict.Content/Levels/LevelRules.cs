@@ -22,8 +22,9 @@ public static class LevelRules
         foreach (var door in level.Doors) CheckDoor(level, door, Fail);
         foreach (var fixture in level.Fixtures) CheckFixture(level, fixture, Fail);
         foreach (var spot in level.Spots) CheckSpot(level, spot, Fail);
-        if (level.Spot(LevelSpots.Respawn) is null && level.Rooms.Count > 0)
-            errors.Add($"{level.Path}:1: there is no spot '{LevelSpots.Respawn}' where the player begins");
+        if (level.Spot(LevelSpots.Respawn) is null) errors.Add($"{level.Path}:1: there is no spot '{LevelSpots.Respawn}' where the player begins");
+        if (!level.Fixtures.Any(f => PrefabCatalog.BuildsBeforePlayer(f.Kind)))
+            errors.Add($"{level.Path}:1: there is no '{WakeUpPrefab.Prefab.Kind}' fixture where the player first opens their eyes");
         return errors;
     }
 
@@ -90,6 +91,7 @@ public static class LevelRules
         var room = level.Room(fixture.Room);
         if (room is null) fail(fixture, $"fixture '{fixture.Id}' names the missing room '{fixture.Room}'");
         if (fixture.Facing is not null && !Walls.Contains(fixture.Facing)) fail(fixture, $"fixture '{fixture.Id}' faces '{fixture.Facing}'; it can face {string.Join(", ", Walls)}");
+        if (fixture.Yaw is not null && (fixture.Facing is not null || fixture.On is not null)) fail(fixture, $"fixture '{fixture.Id}' takes a yaw only standing 'at' a point, and instead of 'facing'");
         if ((fixture.On is null) == (fixture.At is null)) fail(fixture, $"fixture '{fixture.Id}' needs one place: 'on: {{wall, offset, height}}' or 'at: [x, z]'");
         else if (room is not null && !Inside(room, fixture)) fail(fixture, $"fixture '{fixture.Id}' lies outside its room '{room.Id}'");
         if (prefab is not null) CheckValues(level, fixture, prefab, fail);

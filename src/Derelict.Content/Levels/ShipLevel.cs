@@ -19,7 +19,6 @@ public sealed class ShipLevel : Component
     public LevelFile File { get; internal set; } = new();
 
     public IEnumerable<string> SpotIds => _spots.Keys;
-    public IEnumerable<string> FixtureIds => _fixtures.Keys;
 
     /// <summary>The floor point of a spot, in the world.</summary>
     public Vector3 Spot(string id) => _spots.TryGetValue(id, out var at) ? at : throw new KeyNotFoundException($"No spot '{id}' in {File.Path}");

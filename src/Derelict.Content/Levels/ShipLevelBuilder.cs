@@ -29,23 +29,26 @@ public static class ShipLevelBuilder
         var lamps = level.Rooms.ToDictionary(r => r.Id, r => Room(root, ship, r));
         RoomWalls.Build(root, level);
         var doorways = Doorways(root, level);
-        foreach (var spot in level.Spots) ship.AddSpot(spot.Id, DeckSpace.Point(level.Room(spot.Room)!.Min + spot.Point));
+        foreach (var spot in level.Spots) ship.AddSpot(spot.Id, DeckSpace.Point(LevelPlaces.Spot(level, spot)));
 
         var fixtures = new FixtureBuilder(level, ship, context);
-        var wakeup = level.Fixtures.Where(f => PrefabCatalog.BuildsBeforePlayer(f.Kind)).Select(fixtures.Build).ToList();
-        var respawnSpot = level.Spot(LevelSpots.Respawn)!;
-        var respawn = root.CreateChild("Respawn Point");
-        respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(ship.Spot(LevelSpots.Respawn));
-        var camera = wakeup.Select(w => w.GetComponentInChildren<WakeupCameraPlayer>()).FirstOrDefault(c => c is not null)
-            ?? throw new LevelFileException([$"{level.Path}:1: there is no wake-up camera fixture"]);
-        context.Player = makePlayer(camera, respawn, DeckSpace.Yaw(respawnSpot.Facing));
-
+        context.Player = Player(level, root, ship, fixtures, makePlayer);
         foreach (var (door, doorway, _) in doorways.Where(d => d.Door.Triggers))
             DoorwayBuilder.Triggers(doorway, Relay(root, ship, level.Room(door.To)!, lamps[door.To]), context.Player.Hub);
         foreach (var fixture in level.Fixtures) fixtures.Build(fixture);
         foreach (var (door, doorway, place) in doorways)
             DoorwayBuilder.Leaf(doorway, place, context, door.Key is null ? null : ship.Fixture(door.Key));
         return ship;
+    }
+
+    /// <summary>The wake-up camera first, then the player wired to it and standing at the respawn spot.</summary>
+    private static PlayerParts Player(LevelFile level, SceneObject root, ShipLevel ship, FixtureBuilder fixtures, PlayerMaker makePlayer)
+    {
+        var wakeup = level.Fixtures.Where(f => PrefabCatalog.BuildsBeforePlayer(f.Kind)).Select(fixtures.Build).ToList();
+        var camera = wakeup.Select(w => w.GetComponentInChildren<WakeupCameraPlayer>()).First(c => c is not null)!;
+        var respawn = root.CreateChild("Respawn Point");
+        respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(ship.Spot(LevelSpots.Respawn));
+        return makePlayer(camera, respawn, DeckSpace.Yaw(level.Spot(LevelSpots.Respawn)!.Facing));
     }
 
     private static Light[] Room(SceneObject root, ShipLevel ship, LevelRoom room)

@@ -72,7 +72,8 @@ public static class DecorPrefabs
     private static void Console(SceneObject root, float width, Color screen)
     {
         RoomBuilder.Solid(root, "Desk", new Vector3(0f, 0.5f, 0.4f), new Vector3(width, 1f, 0.8f), ShipMaterials.Machinery());
-        var face = RoomBuilder.Box(root, "Screen", new Vector3(0f, 1.35f, 0.12f), new Vector3(width * 0.8f, 0.6f, 0.04f), ShipMaterials.Screen(screen));
+        // Dim, so a console for show does not pass for a monitor to read.
+        var face = RoomBuilder.Box(root, "Screen", new Vector3(0f, 1.35f, 0.12f), new Vector3(width * 0.8f, 0.6f, 0.04f), ShipMaterials.Screen(screen * 0.35f));
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f);
     }
 

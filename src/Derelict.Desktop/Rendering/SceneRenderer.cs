@@ -30,8 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws every camera; with none enabled the screen is cleared to black.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        _panels.Render(engine);
         var cameras = Camera.InDrawOrder(engine);
+        _panels.Render(engine, cameras);
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -51,9 +51,10 @@ internal sealed class SceneRenderer : IDisposable
         Clear(camera);
         var view = ViewOf(camera);
         _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights);
-        Begin3D(view, camera, width / (float)Math.Max(height, 1));
+        var aspect = width / (float)Math.Max(height, 1);
+        Begin3D(view, camera, aspect);
         _shader.SetView(view.Position, settings, _lights);
-        DrawSolid(camera, view.Position);
+        DrawSolid(camera, view.Position, new ViewVolume(view.Position, view.Target - view.Position, view.Up, camera.FieldOfView, aspect, camera.Far));
         _panels.Draw(camera);
         DrawTransparent();
         _particles.Draw(view, camera, effects);
@@ -74,14 +75,16 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
-    private void DrawSolid(Camera camera, Vector3 viewPosition)
+    /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded; what is out of view is left out.</summary>
+    private void DrawSolid(Camera camera, Vector3 viewPosition, ViewVolume volume)
     {
         _solid.Clear();
         _transparent.Clear();
         foreach (var renderer in _renderers)
         {
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
+            var (center, radius) = BoundingSphere(renderer);
+            if (!volume.Sees(center, radius)) continue;
             var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
             (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
         }

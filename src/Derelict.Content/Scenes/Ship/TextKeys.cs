@@ -12,7 +12,7 @@ public static class TextKeys
 
     public const string WakeHint = "wake_hint";
     public const string NoteRead = "note_read";
-    public const string NoteText = "training_note_text";
+    public const string NoteText = "crew_note_text";
     public const string KitUsed = "kit_used";
     public const string KitNotNeeded = "kit_not_needed";
     public const string DrinkTaken = "drink_taken";

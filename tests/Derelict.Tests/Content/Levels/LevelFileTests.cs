@@ -61,6 +61,7 @@ public sealed class LevelFileTests
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: q, at: [1, 1] }\nspots:")}", 9, "names the missing room 'q'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a }\nspots:")}", 9, "needs one place" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a, at: [1, 1], facing: up }\nspots:")}", 9, "faces 'up'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a, at: [1, 1], facing: east, yaw: 90 }\nspots:")}", 9, "takes a yaw only" },
     };
 
     [Theory]
@@ -72,6 +73,18 @@ public sealed class LevelFileTests
         var message = Assert.Single(refused.Errors);
         Assert.StartsWith($"broken.yaml:{line}: ", message);
         Assert.Contains(fault, message);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("rooms: []\n")]
+    public void A_level_without_a_start_is_refused_for_its_missing_respawn_spot_and_wake_up(string yaml)
+    {
+        var refused = Assert.Throws<LevelFileException>(() => LevelReader.Parse(yaml, "empty.yaml"));
+
+        Assert.Collection(refused.Errors,
+            e => Assert.Equal("empty.yaml:1: there is no spot 'respawn' where the player begins", e),
+            e => Assert.Equal("empty.yaml:1: there is no 'wake-up' fixture where the player first opens their eyes", e));
     }
 
     [Fact]

@@ -78,14 +78,15 @@ public sealed class ShipDeckTests
     }
 
     [Fact]
-    public void EveryFixtureMovedFromTheTrainingDeckCanBeReachedAndDoesItsJob()
+    public void EveryFixtureOfTheDeckCanBeReachedAndDoesItsJob()
     {
         _ship.WakeUp();
         _ship.WaitForPrompt();
 
         _ship.Use("note");
         _ship.Tap();
-        Assert.NotNull(_ship.Host.Engine.FindComponent<Note>());
+        Assert.Equal(_ship.Text(TextKeys.NoteText), _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
+        Assert.Contains("yellow and black box", _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
         _ship.Tap();
         Assert.Null(_ship.Host.Engine.FindComponent<Note>());
 
@@ -169,6 +170,24 @@ public sealed class ShipDeckTests
         _ship.Tap();
         Assert.Equal(_ship.Text(TextKeys.KitNotNeeded), _ship.Prompt._textField!.Content);
         Assert.Empty(_ship.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("in-crew-quarters", "south", "spine")]
+    [InlineData("patrol-1-b", "north", "west-passage-north")]
+    [InlineData("life-support-doorway-out", "south", "life-support")]
+    public void ThePlayerWalksThroughADoorwayOrAnOpenCorridorIntoTheNextRoom(string from, string compass, string into)
+    {
+        _ship.WakeUp();
+        _ship.StandAt(from);
+        _ship.Face(compass);
+        var room = _ship.Level.File.Room(into)!;
+
+        _ship.WalkForward(1.6f);
+
+        var at = _ship.Hub.Transform.Position;
+        var deck = new Vector2(at.X, -at.Z);
+        Assert.True(deck.X > room.Min.X && deck.X < room.Max.X && deck.Y > room.Min.Y && deck.Y < room.Max.Y, $"walked from {from} into {into}; stands at {deck}");
     }
 
     private static MeshRenderer SocketLamp(SceneObject fixture) =>

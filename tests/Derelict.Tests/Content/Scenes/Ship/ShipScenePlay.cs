@@ -73,6 +73,26 @@ internal sealed class ShipScenePlay
         Host.Step();
     }
 
+    /// <summary>Holds the joystick forward for a while, as a player walking straight on.</summary>
+    public void WalkForward(float seconds)
+    {
+        var joystick = Host.Engine.FindComponent<Derelict.Platform.UI.FixedJoystick>()!.GetComponent<Derelict.Platform.UI.UIRect>()!.Rect.Center - new Vector2(0f, 40f);
+        var frames = (int)(seconds * 60f);
+        Host.Input.Enqueue(new Derelict.Platform.Input.Touch(1, Derelict.Platform.Input.TouchPhase.Began, joystick, Vector2.Zero));
+        for (var i = 0; i < frames; i++)
+            Host.Input.Enqueue(new Derelict.Platform.Input.Touch(1, Derelict.Platform.Input.TouchPhase.Stationary, joystick, Vector2.Zero));
+        Host.Input.Enqueue(new Derelict.Platform.Input.Touch(1, Derelict.Platform.Input.TouchPhase.Ended, joystick, Vector2.Zero));
+        Host.Step(frames + 2);
+    }
+
+    /// <summary>Turns the body to look along a compass direction of the deck.</summary>
+    public void Face(string compass)
+    {
+        Hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, Derelict.Content.Building.DeckSpace.Yaw(compass), 0f));
+        Eyes.Transform.LocalRotation = Quaternion.Identity;
+        Host.Step();
+    }
+
     public void Tap()
     {
         Host.Tap(Host.Engine.FindComponent<HandButton>()!.SceneObject);
