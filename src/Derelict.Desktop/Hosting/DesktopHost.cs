@@ -145,7 +145,7 @@ internal sealed class DesktopHost
     private void ShowControlsWhenPlayBegins()
     {
         if (_overlayTouched) return;
-        if (_controlsShownAt is null && _engine.FindComponent<FixedJoystick>() is not null)
+        if (_controlsShownAt is null && _engine.Registry<FixedJoystick>().Count > 0)
         {
             _controlsShownAt = _clock.Elapsed.TotalSeconds;
             _overlay.Visible = true;

@@ -19,7 +19,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
     private readonly WorldCanvasPanels _panels;
-    private readonly List<MeshRenderer> _renderers = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
@@ -37,23 +36,22 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        _renderers.Clear();
-        _renderers.AddRange(engine.FindComponents<MeshRenderer>());
-        var lights = engine.FindComponents<Light>().ToList();
+        var renderers = engine.Registry<MeshRenderer>().Items;
+        var lights = engine.Registry<Light>().Items;
         var settings = RenderSettings.For(engine);
-        var effects = engine.FindComponents<Platform.Effects.ParticleEffect>().ToList();
-        foreach (var camera in cameras) DrawCamera(camera, width, height, lights, settings, effects);
+        var effects = engine.Registry<Platform.Effects.ParticleEffect>().Items;
+        foreach (var camera in cameras) DrawCamera(camera, width, height, renderers, lights, settings, effects);
     }
 
-    private void DrawCamera(Camera camera, int width, int height, List<Light> lights, RenderSettings settings,
-        List<Platform.Effects.ParticleEffect> effects)
+    private void DrawCamera(Camera camera, int width, int height, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights,
+        RenderSettings settings, IReadOnlyList<Platform.Effects.ParticleEffect> effects)
     {
         Clear(camera);
         var view = ViewOf(camera);
         _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights);
         Begin3D(view, camera, width / (float)Math.Max(height, 1));
         _shader.SetView(view.Position, settings, _lights);
-        DrawSolid(camera, view.Position);
+        DrawSolid(camera, renderers, view.Position);
         _panels.Draw(camera);
         DrawTransparent();
         _particles.Draw(view, camera, effects);
@@ -75,11 +73,11 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
-    private void DrawSolid(Camera camera, Vector3 viewPosition)
+    private void DrawSolid(Camera camera, IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition)
     {
         _solid.Clear();
         _transparent.Clear();
-        foreach (var renderer in _renderers)
+        foreach (var renderer in renderers)
         {
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
             var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
