@@ -23,6 +23,8 @@ namespace Derelict.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost
 {
+    private const int DefaultFrameCap = 60;
+
     private readonly DesktopOptions _options;
     private readonly Stopwatch _clock = new();
     private Engine _engine = null!;
@@ -31,6 +33,10 @@ internal sealed class DesktopHost
     private FontLibrary _fonts = null!;
     private UiRenderer _ui = null!;
     private ControlsOverlay _overlay = null!;
+    private FrameTimeReadout _readout = null!;
+    private readonly FramePacer _pacer = new();
+    private readonly RedrawPolicy _redraw = new();
+    private (int Width, int Height, bool Overlay, bool Readout) _lastDrawn;
     private RaylibAudioBackend? _audio;
     private readonly RaylibDevices _devices = new();
     private bool _overlayTouched;
@@ -38,7 +44,6 @@ internal sealed class DesktopHost
     private (int Width, int Height) _windowedSize;
     private volatile bool _quit;
     private int _exitCode = Program.ExitOk;
-    private int _appliedFrameRate = int.MinValue;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -84,6 +89,7 @@ internal sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        Raylib.SetTargetFPS(0);
         if (_options.WindowMode == WindowMode.Fullscreen) ToggleFullscreen();
         return true;
     }
@@ -105,6 +111,7 @@ internal sealed class DesktopHost
         _scene = new SceneRenderer(new WorldCanvasPanels(_ui));
         if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
         _overlay = new ControlsOverlay(_fonts);
+        _readout = new FrameTimeReadout(_fonts) { Visible = _options.ShowFrameTime };
         _audio = RaylibAudioBackend.Open(_engine.Log);
         if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
@@ -115,7 +122,9 @@ internal sealed class DesktopHost
 
     private void Frame()
     {
+        var frameSeconds = _pacer.BeginFrame();
         _devices.Collect();
+        if (_devices.WasPressed(KeyboardKey.F3)) _readout.Toggle();
         if (_devices.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (_devices.WasPressed(KeyboardKey.F1))
         {
@@ -123,20 +132,32 @@ internal sealed class DesktopHost
             _overlayTouched = true;
         }
         ShowControlsWhenPlayBegins();
-        ApplyFrameCap();
         _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _loop.RunFrame(Raylib.GetFrameTime());
+        _loop.RunFrame(frameSeconds);
         _audio?.Tick(_engine);
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
+        _readout.Record(frameSeconds, _pacer.BusySeconds);
+        _pacer.WaitForFrameEnd(FrameCap());
     }
 
     private void Draw()
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var state = (width, height, _overlay.Visible, _readout.Visible);
+        if (!_redraw.ShouldDraw(_engine, _clock.Elapsed.TotalSeconds, state != _lastDrawn || _readout.Visible || ScreenshotDue))
+        {
+            // Nothing on screen changed: the last picture stays up, but the window's events still come in.
+            Raylib.PollInputEvents();
+            return;
+        }
+        _lastDrawn = state;
+        var scale = RenderScale.For(_engine.Application.QualityLevel, _options.RenderScale);
         Raylib.BeginDrawing();
-        _scene.Draw(_engine, width, height);
+        _scene.Draw(_engine, width, height, scale);
         _ui.Draw(_engine);
         _overlay.Draw(width, height, Translate);
+        var (viewWidth, viewHeight) = scale >= 1f ? (width, height) : RenderScale.Size(width, height, scale);
+        _readout.Draw(viewWidth, viewHeight, width, height);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
     }
@@ -159,21 +180,24 @@ internal sealed class DesktopHost
 
     private string? Translate(string key) => LocalizationManager.GetInstance(_engine)?.localizedText.GetValueOrDefault(key);
 
+    private bool ScreenshotDue => _options.ScreenshotPath is not null && _clock.Elapsed.TotalSeconds >= _options.ScreenshotAfter;
+
     private void TakeScreenshotIfDue()
     {
-        if (_options.ScreenshotPath is not { } path || _clock.Elapsed.TotalSeconds < _options.ScreenshotAfter) return;
+        if (!ScreenshotDue || _options.ScreenshotPath is not { } path) return;
         _quit = true;
         if (Screenshot.Save(path, out var error)) return;
         Console.Error.WriteLine($"Derelict: could not save the screenshot to '{path}': {error}");
         _exitCode = Program.ExitFailure;
     }
 
-    private void ApplyFrameCap()
+    /// <summary>The game's frame rate, or the display's when the game leaves it open; the host paces frames itself, so skipped draws wait too.</summary>
+    private int FrameCap()
     {
         var target = _engine.Application.TargetFrameRate;
-        if (target == _appliedFrameRate) return;
-        _appliedFrameRate = target;
-        Raylib.SetTargetFPS(Math.Max(target, 0));
+        if (target > 0) return target;
+        var display = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return display > 0 ? display : DefaultFrameCap;
     }
 
     /// <summary>Fullscreen at the monitor's size; back in a window at the size it had before.</summary>

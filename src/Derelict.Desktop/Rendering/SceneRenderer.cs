@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
     private readonly WorldCanvasPanels _panels;
+    private readonly ScaledView _view = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
@@ -26,8 +27,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public bool ShaderIsValid => _shader.IsValid;
 
-    /// <summary>Draws every camera; with none enabled the screen is cleared to black.</summary>
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>
+    /// Draws every camera, at <paramref name="scale"/> of the window's resolution stretched over it when below 1;
+    /// with none enabled the screen is cleared to black.
+    /// </summary>
+    public void Draw(Engine engine, int width, int height, float scale = 1f)
     {
         _panels.Render(engine);
         var cameras = Camera.InDrawOrder(engine);
@@ -36,6 +40,19 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+        if (scale >= 1f)
+        {
+            DrawCameras(engine, cameras, width, height);
+            return;
+        }
+        var (viewWidth, viewHeight) = RenderScale.Size(width, height, scale);
+        _view.Begin(viewWidth, viewHeight);
+        DrawCameras(engine, cameras, viewWidth, viewHeight);
+        _view.EndOnto(width, height);
+    }
+
+    private void DrawCameras(Engine engine, List<Camera> cameras, int width, int height)
+    {
         var renderers = engine.Registry<MeshRenderer>().Items;
         var lights = engine.Registry<Light>().Items;
         var settings = RenderSettings.For(engine);
@@ -155,6 +172,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _view.Dispose();
         _particles.Dispose();
         _panels.Dispose();
         _meshes.Dispose();
