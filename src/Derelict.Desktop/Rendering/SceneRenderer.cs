@@ -15,6 +15,8 @@ namespace Derelict.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
+    private readonly LitShader _bakedShader = new(baked: true);
+    private readonly LightBaker _baker = new();
     private readonly GpuMeshes _meshes = new();
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
@@ -25,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(WorldCanvasPanels panels) => _panels = panels;
 
-    public bool ShaderIsValid => _shader.IsValid;
+    public bool ShaderIsValid => _shader.IsValid && _bakedShader.IsValid;
 
     /// <summary>
     /// Draws every camera, at <paramref name="scale"/> of the window's resolution stretched over it when below 1;
@@ -53,8 +55,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCameras(Engine engine, List<Camera> cameras, int width, int height)
     {
-        var renderers = engine.Registry<MeshRenderer>().Items;
+        var registry = engine.Registry<MeshRenderer>();
+        var renderers = registry.Items;
         var lights = engine.Registry<Light>().Items;
+        _baker.Update(renderers, registry.Version, lights);
         var settings = RenderSettings.For(engine);
         var effects = engine.Registry<Platform.Effects.ParticleEffect>().Items;
         foreach (var camera in cameras) DrawCamera(camera, width, height, renderers, lights, settings, effects);
@@ -66,9 +70,13 @@ internal sealed class SceneRenderer : IDisposable
         Clear(camera);
         var view = ViewOf(camera);
         _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights);
-        Begin3D(view, camera, width / (float)Math.Max(height, 1));
+        var aspect = width / (float)Math.Max(height, 1);
+        Begin3D(view, camera, aspect);
         _shader.SetView(view.Position, settings, _lights);
-        DrawSolid(camera, renderers, view.Position);
+        _bakedShader.SetView(view.Position, settings, _lights);
+        var frustum = new ViewFrustum(view.Position, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, aspect,
+            Math.Max(camera.Near, 0.001f), camera.Far);
+        DrawSolid(camera, renderers, view.Position, frustum);
         _panels.Draw(camera);
         DrawTransparent();
         _particles.Draw(view, camera, effects);
@@ -90,13 +98,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
-    private void DrawSolid(Camera camera, IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition)
+    private void DrawSolid(Camera camera, IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition, ViewFrustum frustum)
     {
         _solid.Clear();
         _transparent.Clear();
         foreach (var renderer in renderers)
         {
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
+            var (center, radius) = BoundingSphere(renderer);
+            if (!frustum.MaySee(center, radius)) continue;
             var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
             (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
         }
@@ -123,16 +133,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>A still surface with its light in its mesh, anything else lit per pixel by the lights that reach it.</summary>
     private void DrawOne(MeshRenderer renderer)
     {
+        var matrix = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        if (_baker.BakedFor(renderer) is { } baked)
+        {
+            _bakedShader.SetMaterial(renderer.Material);
+            Raylib.DrawMesh(baked.Gpu, _bakedShader.RaylibMaterial, matrix);
+            return;
+        }
         var (center, radius) = BoundingSphere(renderer);
         _shader.SetPointLights(_lights.Reaching(center, radius));
         _shader.SetMaterial(renderer.Material);
-        Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+        Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, matrix);
     }
 
     /// <summary>A sphere around the object's mesh in the world, for telling which lights reach it.</summary>
-    private static (Vector3 Center, float Radius) BoundingSphere(MeshRenderer renderer)
+    internal static (Vector3 Center, float Radius) BoundingSphere(MeshRenderer renderer)
     {
         var mesh = renderer.Mesh;
         var transform = renderer.Transform;
@@ -168,6 +186,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.EndMode3D();
         _shader.Invalidate();
+        _bakedShader.Invalidate();
     }
 
     public void Dispose()
@@ -176,6 +195,8 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Dispose();
         _panels.Dispose();
         _meshes.Dispose();
+        _baker.Dispose();
+        _bakedShader.Dispose();
         _shader.Dispose();
     }
 }
