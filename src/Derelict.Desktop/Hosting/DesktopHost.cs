@@ -36,7 +36,7 @@ internal sealed class DesktopHost
     private FrameTimeReadout _readout = null!;
     private readonly FramePacer _pacer = new();
     private readonly RedrawPolicy _redraw = new();
-    private (int Width, int Height, bool Overlay, bool Readout) _lastDrawn;
+    private (int Width, int Height, bool Overlay, string? Readout) _lastDrawn;
     private RaylibAudioBackend? _audio;
     private readonly RaylibDevices _devices = new();
     private bool _overlayTouched;
@@ -143,8 +143,8 @@ internal sealed class DesktopHost
     private void Draw()
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var state = (width, height, _overlay.Visible, _readout.Visible);
-        if (!_redraw.ShouldDraw(_engine, _clock.Elapsed.TotalSeconds, state != _lastDrawn || _readout.Visible || ScreenshotDue))
+        var state = (width, height, _overlay.Visible, _readout.Visible ? _readout.Line : null);
+        if (!_redraw.ShouldDraw(_engine, _clock.Elapsed.TotalSeconds, state != _lastDrawn || ScreenshotDue))
         {
             // Nothing on screen changed: the last picture stays up, but the window's events still come in.
             Raylib.PollInputEvents();

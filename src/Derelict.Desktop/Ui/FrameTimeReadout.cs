@@ -34,6 +34,9 @@ internal sealed class FrameTimeReadout
         if (_next == 0 || _count < Window) _line = Describe();
     }
 
+    /// <summary>The figures of the last second; they change once a second.</summary>
+    public string Line => _line;
+
     /// <summary>At the bottom edge, in the middle, where the HUD keeps clear.</summary>
     public void Draw(int viewWidth, int viewHeight, int width, int height)
     {

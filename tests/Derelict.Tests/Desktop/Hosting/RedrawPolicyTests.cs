@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Content.UI;
 using Derelict.Desktop.Hosting;
 using Derelict.Platform.Core;
+using Derelict.Platform.Effects;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Rendering;
 using Derelict.Platform.UI;
@@ -16,12 +17,17 @@ public sealed class RedrawPolicyTests
     private readonly Button _play;
     private readonly Slider _volume;
     private readonly SceneObject _panel;
+    private readonly MeshRenderer _crate;
+    private readonly Light _lamp;
     private double _now = 10.0;
 
-    /// <summary>A menu of canvases only: a title, a button and a slider on a panel.</summary>
+    /// <summary>A menu over a still room: a title, a button and a slider on a panel; a camera, a crate and a lamp behind.</summary>
     public RedrawPolicyTests()
     {
         _host.Engine.Input.SetScreenSize(1280, 720);
+        _host.Add(new SceneObject("Eyes")).AddComponent<Camera>();
+        _crate = _host.Add(new SceneObject("Crate")).AddComponent(new MeshRenderer(Mesh.Box, new Material()));
+        _lamp = _host.Add(new SceneObject("Lamp")).AddComponent(new Light());
         var canvas = _host.Add(UiBuilder.Canvas("Menu"));
         _panel = UiBuilder.Group(canvas, "Panel", UIRect.Stretch());
         _title = UiBuilder.Label(_panel, "Title", UIRect.Anchored(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 60)), "Derelict");
@@ -38,7 +44,10 @@ public sealed class RedrawPolicyTests
         return _policy.ShouldDraw(_host.Engine, _now, forced);
     }
 
-    public static TheoryData<string, Action<RedrawPolicyTests>> Changes => new()
+    private void StartPlaying() =>
+        UiBuilder.Joystick(_panel, "Stick", UIRect.Anchored(Vector2.Zero, new Vector2(40, 480), new Vector2(200, 200), Vector2.Zero));
+
+    public static TheoryData<string, Action<RedrawPolicyTests>> WidgetChanges => new()
     {
         { "a text changes", t => t._title.Content = "Loading" },
         { "a colour fades", t => t._title.Color = t._title.Color.WithAlpha(0.5f) },
@@ -50,10 +59,23 @@ public sealed class RedrawPolicyTests
         { "a canvas opens", t => t._host.Add(UiBuilder.Canvas("Popup", 5)) },
     };
 
-    [Theory]
-    [MemberData(nameof(Changes))]
-    public void An_unchanging_menu_is_drawn_once_and_again_only_when_it_changes(string change, Action<RedrawPolicyTests> act)
+    public static TheoryData<string, Action<RedrawPolicyTests>> SceneChanges => new()
     {
+        { "the crate moves", t => t._crate.Transform.Position += Vector3.UnitX },
+        { "the crate is hidden", t => t._crate.SceneObject.SetActive(false) },
+        { "the crate's colour changes", t => t._crate.Material.Color = Color.FromBytes(200, 40, 40) },
+        { "the lamp dims", t => t._lamp.Intensity = 0.5f },
+        { "the lamp switches off", t => t._lamp.Enabled = false },
+        { "the camera zooms", t => Camera.Main(t._host.Engine)!.FieldOfView = 40f },
+        { "a crate is spawned", t => t._host.Add(new SceneObject("Spare")).AddComponent(new MeshRenderer()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WidgetChanges))]
+    [MemberData(nameof(SceneChanges))]
+    public void While_playing_an_unchanging_screen_is_drawn_once_and_again_only_when_it_changes(string change, Action<RedrawPolicyTests> act)
+    {
+        StartPlaying();
         Assert.True(NextFrame());
         Assert.False(NextFrame());
         Assert.False(NextFrame());
@@ -61,6 +83,29 @@ public sealed class RedrawPolicyTests
         act(this);
         Assert.True(NextFrame(), change);
         Assert.False(NextFrame(), change);
+    }
+
+    [Theory]
+    [MemberData(nameof(WidgetChanges))]
+    public void A_menu_draws_a_change_of_its_widgets_at_once(string change, Action<RedrawPolicyTests> act)
+    {
+        NextFrame();
+        Assert.False(NextFrame());
+        act(this);
+        Assert.True(NextFrame(), change);
+        Assert.False(NextFrame(), change);
+    }
+
+    [Fact]
+    public void A_menu_draws_the_scene_behind_it_at_a_low_rate_however_often_it_moves()
+    {
+        NextFrame();
+        var drawn = Enumerable.Range(0, 60).Count(_ =>
+        {
+            _crate.Transform.Position += new Vector3(0.01f, 0f, 0f);
+            return NextFrame();
+        });
+        Assert.InRange(drawn, 9, 11);
     }
 
     [Fact]
@@ -80,9 +125,12 @@ public sealed class RedrawPolicyTests
     }
 
     [Fact]
-    public void A_screen_with_a_3D_view_is_drawn_every_frame()
+    public void While_particles_fly_in_play_every_frame_is_drawn()
     {
-        _host.Add(new SceneObject("Eyes")).AddComponent<Camera>();
+        StartPlaying();
+        var steam = _host.Add(new SceneObject("Steam")).AddComponent(new ParticleEffect { Rate = 60f });
+        _host.Step(5);
+        Assert.True(steam.ParticleCount > 0);
         Assert.All(Enumerable.Range(0, 10), _ => Assert.True(NextFrame()));
     }
 }
