@@ -5,8 +5,9 @@ using Derelict.Platform.Rendering;
 namespace Derelict.Desktop.Rendering;
 
 /// <summary>
-/// A hash of what the 3D view is drawn from: every move of any transform, what runs, the renderers' materials,
-/// the lights, the cameras and the scene's atmosphere. Null while particles fly, which change every frame.
+/// A hash of what the 3D view is drawn from: what runs, where it is (each transform counts its own moves and its
+/// parents'), the renderers' materials, the lights, the cameras and the scene's atmosphere. Null while particles
+/// fly, which change every frame.
 /// </summary>
 internal static class SceneSignature
 {
@@ -15,13 +16,13 @@ internal static class SceneSignature
         foreach (var effect in engine.Registry<ParticleEffect>().Items)
             if (effect.ParticleCount > 0) return null;
         var hash = new HashCode();
-        hash.Add(Transform.ChangeStamp);
         hash.Add(engine.Registry<MeshRenderer>().Version);
         hash.Add(engine.Registry<Light>().Version);
         hash.Add(engine.Registry<Camera>().Version);
         foreach (var renderer in engine.Registry<MeshRenderer>().Items) AddRenderer(ref hash, renderer);
         foreach (var light in engine.Registry<Light>().Items)
         {
+            hash.Add(light.Transform.Version);
             hash.Add(light.IsShining);
             hash.Add(light.Color);
             hash.Add(light.Intensity);
@@ -29,6 +30,7 @@ internal static class SceneSignature
         }
         foreach (var camera in engine.Registry<Camera>().Items)
         {
+            hash.Add(camera.Transform.Version);
             hash.Add(camera.IsActiveAndEnabled);
             hash.Add(camera.FieldOfView);
             hash.Add(camera.Depth);
@@ -45,6 +47,7 @@ internal static class SceneSignature
     private static void AddRenderer(ref HashCode hash, MeshRenderer renderer)
     {
         var material = renderer.Material;
+        hash.Add(renderer.Transform.Version);
         hash.Add(renderer.Enabled);
         hash.Add(renderer.SceneObject.Layer);
         hash.Add(renderer.Mesh);

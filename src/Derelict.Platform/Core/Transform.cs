@@ -28,7 +28,7 @@ public sealed class Transform
     public int Version { get; private set; }
 
     /// <summary>Grows with every change of any transform; lets a cache skip a full scan when nothing moved.</summary>
-    public static long ChangeStamp => Interlocked.Read(ref s_changeStamp);
+    internal static long ChangeStamp => Interlocked.Read(ref s_changeStamp);
 
     private static long s_changeStamp;
 
