@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Derelict.Content.Audio;
 using Derelict.Content.Launch;
@@ -116,6 +117,8 @@ internal sealed class DesktopHost
         if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
         SoundLibrary.Preload();
+        ReturnLoadingMemory();
+        _engine.Scenes.SceneActivated += _ => ReturnLoadingMemory();
         GameStart.Begin(_engine, _options.ToLaunchSettings());
         _clock.Start();
     }
@@ -160,6 +163,16 @@ internal sealed class DesktopHost
         _readout.Draw(viewWidth, viewHeight, width, height);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Synthesizing the sounds and building a scene leave a heap grown for garbage that is gone; a compacting
+    /// collection at these loading moments hands that memory back instead of keeping it for the whole game.
+    /// </summary>
+    private static void ReturnLoadingMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The first time on-screen controls appear, the overlay explains them for a few seconds, unless F1 was used.</summary>
