@@ -64,8 +64,9 @@ internal sealed class DesktopHost
         {
             _engine?.Preferences.Save();
             _audio?.Dispose();
-            _fonts?.Dispose();
             _scene?.Dispose();
+            _ui?.Dispose();
+            _fonts?.Dispose();
             Raylib.CloseWindow();
         }
         return _exitCode;

@@ -15,13 +15,24 @@ internal static class UiSignature
         var hash = new HashCode();
         hash.Add(engine.Input.ScreenWidth);
         hash.Add(engine.Input.ScreenHeight);
-        foreach (var canvas in engine.Registry<Canvas>().Items)
-        {
-            hash.Add(canvas.SortOrder);
-            hash.Add(canvas.WorldSpace);
-            AddNode(ref hash, canvas.SceneObject);
-        }
+        foreach (var canvas in engine.Registry<Canvas>().Items) AddCanvas(ref hash, canvas);
         return hash.ToHashCode();
+    }
+
+    /// <summary>One canvas's widgets alone, for a cache of that canvas's picture.</summary>
+    public static int Of(Canvas canvas)
+    {
+        var hash = new HashCode();
+        hash.Add(canvas.Scale);
+        AddCanvas(ref hash, canvas);
+        return hash.ToHashCode();
+    }
+
+    private static void AddCanvas(ref HashCode hash, Canvas canvas)
+    {
+        hash.Add(canvas.SortOrder);
+        hash.Add(canvas.WorldSpace);
+        AddNode(ref hash, canvas.SceneObject);
     }
 
     private static void AddNode(ref HashCode hash, SceneObject node)

@@ -8,14 +8,15 @@ using Transform = Derelict.Platform.Core.Transform;
 namespace Derelict.Desktop.Ui;
 
 /// <summary>
-/// Shows world-space canvases in the scene: each frame every live one is drawn into a texture of its
-/// pixel size, which each camera then shows as an unlit quad at the canvas, so screens glow in the dark.
-/// Textures of canvases that went away are freed.
+/// Shows world-space canvases in the scene: every live one is drawn into a texture of its pixel size (again
+/// only when its widgets changed), which each camera then shows as an unlit quad at the canvas, so screens glow
+/// in the dark. Textures of canvases that went away are freed.
 /// </summary>
 internal sealed class WorldCanvasPanels : IDisposable
 {
     private readonly UiRenderer _ui;
     private readonly Dictionary<Canvas, RenderTexture2D> _textures = new();
+    private readonly Dictionary<Canvas, int> _drawnSignatures = new();
 
     public WorldCanvasPanels(UiRenderer ui) => _ui = ui;
 
@@ -26,7 +27,11 @@ internal sealed class WorldCanvasPanels : IDisposable
         FreeAllBut(live);
         foreach (var canvas in live)
         {
+            var fresh = !_textures.ContainsKey(canvas);
             var texture = TextureFor(canvas);
+            var signature = UiSignature.Of(canvas);
+            if (!fresh && _drawnSignatures.TryGetValue(canvas, out var drawn) && drawn == signature) continue;
+            _drawnSignatures[canvas] = signature;
             Raylib.BeginTextureMode(texture);
             Raylib.ClearBackground(Raylib_cs.Color.Blank);
             _ui.DrawCanvas(canvas);
@@ -77,6 +82,7 @@ internal sealed class WorldCanvasPanels : IDisposable
         {
             if (existing.Texture.Width == width && existing.Texture.Height == height) return existing;
             Raylib.UnloadRenderTexture(existing);
+            _drawnSignatures.Remove(canvas);
         }
         var created = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
@@ -90,6 +96,7 @@ internal sealed class WorldCanvasPanels : IDisposable
         {
             Raylib.UnloadRenderTexture(_textures[gone]);
             _textures.Remove(gone);
+            _drawnSignatures.Remove(gone);
         }
     }
 
