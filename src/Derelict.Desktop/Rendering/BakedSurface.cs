@@ -12,7 +12,7 @@ namespace Derelict.Desktop.Rendering;
 internal sealed unsafe class BakedSurface : IDisposable
 {
     /// <summary>The longest a triangle's edge may be in the world before it is cut.</summary>
-    public const float MaxEdge = 0.8f;
+    public const float MaxEdge = 1.6f;
 
     private const int MaxCuts = 8;
 
