@@ -149,6 +149,7 @@ internal static class LitShaderSource
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+            float viewDistance = length(viewPosition - fragWorld);
             float shade;
             vec3 albedo = applyPattern(toLinear(baseColor.rgb), n, shade);
             vec3 color;
@@ -158,7 +159,7 @@ internal static class LitShaderSource
             }
             else
             {
-                vec3 toView = normalize(viewPosition - fragWorld);
+                vec3 toView = (viewPosition - fragWorld) / max(viewDistance, 1e-4);
                 float specPower = mix(8.0, 96.0, shininess);
                 #ifdef BAKED
                 vec3 direct = fragLight;
@@ -185,8 +186,8 @@ internal static class LitShaderSource
                 vec3 specular = direct * pow(max(dot(n, h), 0.0), specPower);
                 color = albedo * (toLinear(ambient) + direct) + specular * shininess * 0.6 * shade + toLinear(emissive);
             }
-            float dist = length(viewPosition - fragWorld);
-            float fog = exp(-pow(fogDensity * dist, 2.0));
+            float fogDepth = fogDensity * viewDistance;
+            float fog = exp(-fogDepth * fogDepth);
             color = mix(toLinear(fogColor), color, fog);
             color = color / (1.0 + color * 0.25);
             finalColor = vec4(sqrt(color * 1.25), baseColor.a);
