@@ -12,15 +12,14 @@ using Camera = Derelict.Platform.Rendering.Camera;
 namespace Derelict.Bench.Rendering;
 
 /// <summary>
-/// The showcase as the game draws it at 1280 × 720 — loop, lit shader, particles, UI — against the same meshes at
-/// the same places drawn by bare raylib loops: one with raylib's default material, one with our lit shader set up
-/// by hand. All three share one uncapped window and take turns, so that a busy machine slows them alike.
-/// Needs a display (run it under Xvfb).
+/// A scene (the showcase, or the ship) as the game draws it — loop, lit shader, particles, UI — against the same meshes at the same places
+/// drawn by bare raylib loops: one with raylib's default material, one with our lit shader set up by hand; at
+/// 1280 × 720, then at 1920 × 1080 with the low-quality render scale as a fourth loop. The loops of one size share
+/// one uncapped window and take turns, so that a busy machine slows them alike. Needs a display (run it under Xvfb).
 /// </summary>
 public static class RenderBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private static readonly (int Width, int Height)[] Sizes = { (1280, 720), (1920, 1080) };
     private const int WarmupFrames = 60;
     private const int Rounds = 12;
     private const int FramesPerRound = 50;
@@ -35,57 +34,66 @@ public static class RenderBenchmark
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
             return new BenchResult("render", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "Derelict render benchmark");
-        Raylib.SetTargetFPS(0);
-        try
+        var lines = new List<(string, string)>();
+        foreach (var (width, height) in Sizes)
         {
-            return Measure(sceneName, settle);
+            Raylib.InitWindow(width, height, "Derelict render benchmark");
+            Raylib.SetTargetFPS(0);
+            try
+            {
+                lines.AddRange(Measure(sceneName, settle, width, height).Select(l => ($"{width}×{height} {l.Item1}", l.Item2)));
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        return new BenchResult($"render ({sceneName}, median frame)", lines);
     }
 
-    private static BenchResult Measure(string sceneName, float settle)
+    private static IEnumerable<(string, string)> Measure(string sceneName, float settle, int width, int height)
     {
         var host = new HeadlessHost();
-        host.Engine.Input.SetScreenSize(Width, Height);
+        host.Engine.Input.SetScreenSize(width, height);
         host.Engine.Scenes.SetBuildList(SceneCatalog.AllScenes);
         host.Engine.Scenes.LoadImmediately(sceneName);
         host.RunFor(settle);
         using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
-        var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
+        using var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
         using var scene = new SceneRenderer(new WorldCanvasPanels(ui));
+        var scale = 1f;
         host.Loop.Render = () =>
         {
             Raylib.BeginDrawing();
-            scene.Draw(host.Engine, Width, Height);
+            scene.Draw(host.Engine, width, height, scale);
             ui.Draw(host.Engine);
             Raylib.EndDrawing();
         };
         using var bare = new BareScene(host);
-        var loops = new (string Name, Action Frame)[]
+        var loops = new List<(string Name, Action Frame)>
         {
-            ("ours", () => host.Loop.RunFrame(1f / 60f)),
+            ("ours", () => { scale = 1f; host.Loop.RunFrame(1f / 60f); }),
             ("bare raylib, default material", bare.DrawDefault),
             ("bare raylib, our lit shader", bare.DrawLit),
         };
+        if (width > 1280) loops.Add(($"ours at render scale {RenderScale.Low}", () => { scale = RenderScale.Low; host.Loop.RunFrame(1f / 60f); }));
         var samples = loops.Select(_ => new List<double>()).ToArray();
         foreach (var (_, frame) in loops) Time(frame, WarmupFrames, new List<double>());
         for (var round = 0; round < Rounds; round++)
-            for (var i = 0; i < loops.Length; i++) Time(loops[i].Frame, FramesPerRound, samples[i]);
+            for (var i = 0; i < loops.Count; i++) Time(loops[i].Frame, FramesPerRound, samples[i]);
         var medians = samples.Select(Median).ToArray();
-        return new BenchResult($"render ({sceneName}, 1280×720, median frame)", new[]
+        var lines = new List<(string, string)>
         {
             ("ours", $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
             (loops[1].Name, $"{medians[1]:F2} ms"),
             (loops[2].Name, $"{medians[2]:F2} ms"),
             ("ours / default material", $"{medians[0] / medians[1]:F2}×"),
             ("ours / lit shader", $"{medians[0] / medians[2]:F2}×"),
-            ("draw calls", $"{bare.DrawCount}"),
-            ("renderer", GlNative.Renderer()),
-        });
+        };
+        if (loops.Count > 3) lines.Add((loops[3].Name, $"{medians[3]:F2} ms ({1000 / medians[3]:F0} fps)"));
+        lines.Add(("draw calls", $"{bare.DrawCount}"));
+        lines.Add(("renderer", GlNative.Renderer()));
+        return lines;
     }
 
     private static void Time(Action frame, int count, List<double> samples)

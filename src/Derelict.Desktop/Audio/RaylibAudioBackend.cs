@@ -134,8 +134,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private unsafe Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
-        var pcm = new short[clip.Samples.Length];
-        for (var i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        var pcm = clip.Pcm16;
         fixed (short* data = pcm)
         {
             var wave = new Wave

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Derelict.Content.Audio;
 using Derelict.Content.Launch;
@@ -23,6 +24,8 @@ namespace Derelict.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost
 {
+    private const int DefaultFrameCap = 60;
+
     private readonly DesktopOptions _options;
     private readonly Stopwatch _clock = new();
     private Engine _engine = null!;
@@ -31,6 +34,10 @@ internal sealed class DesktopHost
     private FontLibrary _fonts = null!;
     private UiRenderer _ui = null!;
     private ControlsOverlay _overlay = null!;
+    private FrameTimeReadout _readout = null!;
+    private readonly FramePacer _pacer = new();
+    private readonly RedrawPolicy _redraw = new();
+    private (int Width, int Height, bool Overlay, string? Readout) _lastDrawn;
     private RaylibAudioBackend? _audio;
     private readonly RaylibDevices _devices = new();
     private TouchMapper _mapper = null!;
@@ -39,7 +46,6 @@ internal sealed class DesktopHost
     private (int Width, int Height) _windowedSize;
     private volatile bool _quit;
     private int _exitCode = Program.ExitOk;
-    private int _appliedFrameRate = int.MinValue;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -59,8 +65,9 @@ internal sealed class DesktopHost
         {
             _engine?.Preferences.Save();
             _audio?.Dispose();
-            _fonts?.Dispose();
             _scene?.Dispose();
+            _ui?.Dispose();
+            _fonts?.Dispose();
             Raylib.CloseWindow();
         }
         return _exitCode;
@@ -85,6 +92,7 @@ internal sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        Raylib.SetTargetFPS(0);
         if (_options.WindowMode == WindowMode.Fullscreen) ToggleFullscreen();
         return true;
     }
@@ -107,17 +115,22 @@ internal sealed class DesktopHost
         _scene = new SceneRenderer(new WorldCanvasPanels(_ui));
         if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
         _overlay = new ControlsOverlay(_fonts);
+        _readout = new FrameTimeReadout(_fonts) { Visible = _options.ShowFrameTime };
         _audio = RaylibAudioBackend.Open(_engine.Log);
         if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
         SoundLibrary.Preload();
+        ReturnLoadingMemory();
+        _engine.Scenes.SceneActivated += _ => ReturnLoadingMemory();
         GameStart.Begin(_engine, _options.ToLaunchSettings());
         _clock.Start();
     }
 
     private void Frame()
     {
+        var frameSeconds = _pacer.BeginFrame();
         _devices.Collect();
+        if (_devices.WasPressed(KeyboardKey.F3)) _readout.Toggle();
         if (_devices.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (_devices.WasPressed(KeyboardKey.F1))
         {
@@ -125,30 +138,52 @@ internal sealed class DesktopHost
             _overlayTouched = true;
         }
         ShowControlsWhenPlayBegins();
-        ApplyFrameCap();
         _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _loop.RunFrame(Raylib.GetFrameTime());
+        _loop.RunFrame(frameSeconds);
         _devices.CaptureCursor(_mapper.CursorCaptured);
         _audio?.Tick(_engine);
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
+        _readout.Record(frameSeconds, _pacer.BusySeconds);
+        _pacer.WaitForFrameEnd(FrameCap());
     }
 
     private void Draw()
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var state = (width, height, _overlay.Visible, _readout.Visible ? _readout.Line : null);
+        if (!_redraw.ShouldDraw(_engine, _clock.Elapsed.TotalSeconds, state != _lastDrawn || ScreenshotDue))
+        {
+            // Nothing on screen changed: the last picture stays up, but the window's events still come in.
+            Raylib.PollInputEvents();
+            return;
+        }
+        _lastDrawn = state;
+        var scale = RenderScale.For(_engine.Application.QualityLevel, _options.RenderScale);
         Raylib.BeginDrawing();
-        _scene.Draw(_engine, width, height);
+        _scene.Draw(_engine, width, height, scale);
         _ui.Draw(_engine);
         if (_overlay.Visible) _overlay.Draw(width, height, ControlsMode.OnScreen(_engine), ControlAreas.Of(_engine), Translate);
+        var (viewWidth, viewHeight) = scale >= 1f ? (width, height) : RenderScale.Size(width, height, scale);
+        _readout.Draw(viewWidth, viewHeight, width, height);
         TakeScreenshotIfDue();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Synthesizing the sounds and building a scene leave a heap grown for garbage that is gone; a compacting
+    /// collection at these loading moments hands that memory back instead of keeping it for the whole game.
+    /// </summary>
+    private static void ReturnLoadingMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The first time on-screen controls appear, the overlay explains them for a few seconds, unless F1 was used.</summary>
     private void ShowControlsWhenPlayBegins()
     {
         if (_overlayTouched) return;
-        if (_controlsShownAt is null && _engine.FindComponent<FixedJoystick>() is not null)
+        if (_controlsShownAt is null && _engine.Registry<FixedJoystick>().Count > 0)
         {
             _controlsShownAt = _clock.Elapsed.TotalSeconds;
             _overlay.Visible = true;
@@ -162,21 +197,24 @@ internal sealed class DesktopHost
 
     private string? Translate(string key) => LocalizationManager.GetInstance(_engine)?.localizedText.GetValueOrDefault(key);
 
+    private bool ScreenshotDue => _options.ScreenshotPath is not null && _clock.Elapsed.TotalSeconds >= _options.ScreenshotAfter;
+
     private void TakeScreenshotIfDue()
     {
-        if (_options.ScreenshotPath is not { } path || _clock.Elapsed.TotalSeconds < _options.ScreenshotAfter) return;
+        if (!ScreenshotDue || _options.ScreenshotPath is not { } path) return;
         _quit = true;
         if (Screenshot.Save(path, out var error)) return;
         Console.Error.WriteLine($"Derelict: could not save the screenshot to '{path}': {error}");
         _exitCode = Program.ExitFailure;
     }
 
-    private void ApplyFrameCap()
+    /// <summary>The game's frame rate, or the display's when the game leaves it open; the host paces frames itself, so skipped draws wait too.</summary>
+    private int FrameCap()
     {
         var target = _engine.Application.TargetFrameRate;
-        if (target == _appliedFrameRate) return;
-        _appliedFrameRate = target;
-        Raylib.SetTargetFPS(Math.Max(target, 0));
+        if (target > 0) return target;
+        var display = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return display > 0 ? display : DefaultFrameCap;
     }
 
     /// <summary>Fullscreen at the monitor's size; back in a window at the size it had before.</summary>

@@ -294,7 +294,7 @@ public sealed class TouchMapper : IInputSource
     /// <summary>The on-screen joystick with its centre and reach in window pixels, or a spot in the left quarter when none shows.</summary>
     private (Vector2 Center, float Radius, FixedJoystick? Joystick) JoystickArea(Vector2 screen)
     {
-        foreach (var joystick in _engine.FindComponents<FixedJoystick>())
+        foreach (var joystick in _engine.Registry<FixedJoystick>().Items)
         {
             if (!joystick.IsActiveAndEnabled || joystick.Rect is not { } rect || joystick.GetComponentInParent<Canvas>() is not { } canvas) continue;
             var area = rect.Rect;

@@ -13,6 +13,9 @@ public sealed record DesktopOptions
     public const int MinWidth = 320;
     public const int MinHeight = 180;
 
+    /// <summary>The lowest fraction of the window's resolution the 3D view may be drawn at.</summary>
+    public const float MinRenderScale = 0.25f;
+
     public string? Scene { get; init; }
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }
@@ -25,6 +28,12 @@ public sealed record DesktopOptions
     public float? ScreenshotAfter { get; init; }
     public float? QuitAfter { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Resolution of the 3D view as a fraction of the window's; unset, the quality level decides.</summary>
+    public float? RenderScale { get; init; }
+
+    /// <summary>Shows the frame-time readout from the start (F3 toggles it).</summary>
+    public bool ShowFrameTime { get; init; }
 
     /// <summary>The part the game's own set-up reads.</summary>
     public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene };

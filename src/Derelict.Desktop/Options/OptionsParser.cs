@@ -10,7 +10,7 @@ public static partial class OptionsParser
 {
     public const string Usage =
         "usage: Derelict [--scene NAME] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
-        "[--windowed | --fullscreen] [--size WxH] [--screenshot FILE --after SECONDS] [--quit-after SECONDS]";
+        "[--windowed | --fullscreen] [--size WxH] [--render-scale 0.25..1] [--show-fps] [--screenshot FILE --after SECONDS] [--quit-after SECONDS]";
 
     private const int MaxSize = 16384;
 
@@ -32,6 +32,8 @@ public static partial class OptionsParser
                 "--windowed" => options with { WindowMode = WindowMode.Windowed },
                 "--fullscreen" => options with { WindowMode = WindowMode.Fullscreen },
                 "--size" => Size(options, Value(args, ref i)),
+                "--render-scale" => options with { RenderScale = RenderScale(Value(args, ref i)) },
+                "--show-fps" => options with { ShowFrameTime = true },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--after" => options with { ScreenshotAfter = Seconds(name, Value(args, ref i)) },
                 "--quit-after" => options with { QuitAfter = Seconds(name, Value(args, ref i)) },
@@ -90,6 +92,14 @@ public static partial class OptionsParser
         if (width is < DesktopOptions.MinWidth or > MaxSize || height is < DesktopOptions.MinHeight or > MaxSize)
             throw new OptionsException($"--size: at least {DesktopOptions.MinWidth}x{DesktopOptions.MinHeight} and at most {MaxSize} pixels a side");
         return options with { Width = width, Height = height };
+    }
+
+    private static float RenderScale(string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale)
+            || scale < DesktopOptions.MinRenderScale || scale > 1f)
+            throw new OptionsException($"--render-scale: '{value}' is not a number from {DesktopOptions.MinRenderScale} to 1");
+        return scale;
     }
 
     private static float Seconds(string name, string value)

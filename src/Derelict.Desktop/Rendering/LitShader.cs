@@ -19,9 +19,12 @@ internal sealed class LitShader : IDisposable
     private FrameLights? _frameLights;
     private int _currentLights = -1;
 
-    public LitShader()
+    /// <param name="baked">Lit by what the mesh carries, for surfaces whose light was worked out beforehand.</param>
+    public LitShader(bool baked = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var defines = (baked ? LitShaderSource.BakedDefine : "");
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.WithDefines(LitShaderSource.Vertex, defines),
+            LitShaderSource.WithDefines(LitShaderSource.Fragment, defines));
         RaylibMaterial = Raylib.LoadMaterialDefault();
         RaylibMaterial.Shader = Shader;
         _baseColor = Location("baseColor");

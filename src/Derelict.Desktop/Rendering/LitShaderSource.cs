@@ -3,15 +3,32 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// The GLSL of the lit surface shader: ambient, one directional and up to eight point lights,
 /// Blinn-Phong highlights, emissive colour, world-space procedural patterns and squared-exponential fog.
+/// Compiled with <see cref="BakedDefine"/>, it takes the light a vertex receives, and the direction it mostly
+/// comes from, from the mesh (worked out once for surfaces that stay put) instead of summing the lights per pixel.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxPointLights = 8;
 
+    public const string BakedDefine = "#define BAKED\n";
+
+    /// <summary>The source with a line of defines after its version line.</summary>
+    public static string WithDefines(string source, string defines)
+    {
+        var firstLineEnd = source.IndexOf('\n') + 1;
+        return source[..firstLineEnd] + defines + source[firstLineEnd..];
+    }
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #ifdef BAKED
+        in vec4 vertexTangent;
+        in vec4 vertexColor;
+        out vec3 fragLight;
+        out vec3 fragGloss;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -21,6 +38,10 @@ internal static class LitShaderSource
         {
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            #ifdef BAKED
+            fragLight = vertexTangent.rgb;
+            fragGloss = vertexColor.rgb * 2.0 - 1.0;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -29,6 +50,10 @@ internal static class LitShaderSource
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
+        #ifdef BAKED
+        in vec3 fragLight;
+        in vec3 fragGloss;
+        #endif
         uniform vec4 baseColor;
         uniform vec3 emissive;
         uniform int pattern;
@@ -124,6 +149,7 @@ internal static class LitShaderSource
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+            float viewDistance = length(viewPosition - fragWorld);
             float shade;
             vec3 albedo = applyPattern(toLinear(baseColor.rgb), n, shade);
             vec3 color;
@@ -133,8 +159,12 @@ internal static class LitShaderSource
             }
             else
             {
-                vec3 toView = normalize(viewPosition - fragWorld);
+                vec3 toView = (viewPosition - fragWorld) / max(viewDistance, 1e-4);
                 float specPower = mix(8.0, 96.0, shininess);
+                #ifdef BAKED
+                vec3 direct = fragLight;
+                vec3 glossDirection = fragGloss;
+                #else
                 vec3 l = normalize(-dirDirection);
                 float ndl = max(dot(n, l), 0.0);
                 vec3 direct = dirColor * ndl;
@@ -150,13 +180,14 @@ internal static class LitShaderSource
                     direct += received;
                     glossDirection += li * dot(received, vec3(0.3, 0.6, 0.1));
                 }
+                #endif
                 // One highlight for all lights, along the direction the light mostly comes from: far cheaper than one per light.
                 vec3 h = normalize(normalize(glossDirection + vec3(0.0, 1e-5, 0.0)) + toView);
                 vec3 specular = direct * pow(max(dot(n, h), 0.0), specPower);
                 color = albedo * (toLinear(ambient) + direct) + specular * shininess * 0.6 * shade + toLinear(emissive);
             }
-            float dist = length(viewPosition - fragWorld);
-            float fog = exp(-pow(fogDensity * dist, 2.0));
+            float fogDepth = fogDensity * viewDistance;
+            float fog = exp(-fogDepth * fogDepth);
             color = mix(toLinear(fogColor), color, fog);
             color = color / (1.0 + color * 0.25);
             finalColor = vec4(sqrt(color * 1.25), baseColor.a);

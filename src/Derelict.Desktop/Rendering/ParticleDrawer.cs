@@ -10,7 +10,7 @@ internal sealed class ParticleDrawer : IDisposable
 {
     private Texture2D? _dot;
 
-    public void Draw(Camera3D view, Camera camera, List<ParticleEffect> effects)
+    public void Draw(Camera3D view, Camera camera, IReadOnlyList<ParticleEffect> effects)
     {
         var any = false;
         foreach (var effect in effects)

@@ -15,38 +15,57 @@ namespace Derelict.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
+    private readonly LitShader _bakedShader = new(baked: true);
+    private readonly LightBaker _baker = new();
     private readonly GpuMeshes _meshes = new();
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
     private readonly WorldCanvasPanels _panels;
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly ScaledView _view = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
     public SceneRenderer(WorldCanvasPanels panels) => _panels = panels;
 
-    public bool ShaderIsValid => _shader.IsValid;
+    public bool ShaderIsValid => _shader.IsValid && _bakedShader.IsValid;
 
-    /// <summary>Draws every camera; with none enabled the screen is cleared to black.</summary>
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>
+    /// Draws every camera, at <paramref name="scale"/> of the window's resolution stretched over it when below 1;
+    /// with none enabled the screen is cleared to black.
+    /// </summary>
+    public void Draw(Engine engine, int width, int height, float scale = 1f)
     {
+        _panels.Render(engine);
         var cameras = Camera.InDrawOrder(engine);
-        _panels.Render(engine, cameras);
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        _renderers.Clear();
-        _renderers.AddRange(engine.FindComponents<MeshRenderer>());
-        var lights = engine.FindComponents<Light>().ToList();
-        var settings = RenderSettings.For(engine);
-        var effects = engine.FindComponents<Platform.Effects.ParticleEffect>().ToList();
-        foreach (var camera in cameras) DrawCamera(camera, width, height, lights, settings, effects);
+        if (scale >= 1f)
+        {
+            DrawCameras(engine, cameras, width, height);
+            return;
+        }
+        var (viewWidth, viewHeight) = RenderScale.Size(width, height, scale);
+        _view.Begin(viewWidth, viewHeight);
+        DrawCameras(engine, cameras, viewWidth, viewHeight);
+        _view.EndOnto(width, height);
     }
 
-    private void DrawCamera(Camera camera, int width, int height, List<Light> lights, RenderSettings settings,
-        List<Platform.Effects.ParticleEffect> effects)
+    private void DrawCameras(Engine engine, List<Camera> cameras, int width, int height)
+    {
+        var registry = engine.Registry<MeshRenderer>();
+        var renderers = registry.Items;
+        var lights = engine.Registry<Light>().Items;
+        _baker.Update(renderers, registry.Version, lights);
+        var settings = RenderSettings.For(engine);
+        var effects = engine.Registry<Platform.Effects.ParticleEffect>().Items;
+        foreach (var camera in cameras) DrawCamera(camera, width, height, renderers, lights, settings, effects);
+    }
+
+    private void DrawCamera(Camera camera, int width, int height, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights,
+        RenderSettings settings, IReadOnlyList<Platform.Effects.ParticleEffect> effects)
     {
         Clear(camera);
         var view = ViewOf(camera);
@@ -54,7 +73,10 @@ internal sealed class SceneRenderer : IDisposable
         var aspect = width / (float)Math.Max(height, 1);
         Begin3D(view, camera, aspect);
         _shader.SetView(view.Position, settings, _lights);
-        DrawSolid(camera, view.Position, new ViewVolume(view.Position, view.Target - view.Position, view.Up, camera.FieldOfView, aspect, camera.Far));
+        _bakedShader.SetView(view.Position, settings, _lights);
+        var frustum = new ViewFrustum(view.Position, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, aspect,
+            Math.Max(camera.Near, 0.001f), camera.Far);
+        DrawSolid(camera, renderers, view.Position, frustum);
         _panels.Draw(camera);
         DrawTransparent();
         _particles.Draw(view, camera, effects);
@@ -75,16 +97,16 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded; what is out of view is left out.</summary>
-    private void DrawSolid(Camera camera, Vector3 viewPosition, ViewVolume volume)
+    /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
+    private void DrawSolid(Camera camera, IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition, ViewFrustum frustum)
     {
         _solid.Clear();
         _transparent.Clear();
-        foreach (var renderer in _renderers)
+        foreach (var renderer in renderers)
         {
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
             var (center, radius) = BoundingSphere(renderer);
-            if (!volume.Sees(center, radius)) continue;
+            if (!frustum.MaySee(center, radius)) continue;
             var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
             (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
         }
@@ -111,16 +133,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>A still surface with its light in its mesh, anything else lit per pixel by the lights that reach it.</summary>
     private void DrawOne(MeshRenderer renderer)
     {
+        var matrix = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        if (_baker.BakedFor(renderer) is { } baked)
+        {
+            _bakedShader.SetMaterial(renderer.Material);
+            Raylib.DrawMesh(baked.Gpu, _bakedShader.RaylibMaterial, matrix);
+            return;
+        }
         var (center, radius) = BoundingSphere(renderer);
         _shader.SetPointLights(_lights.Reaching(center, radius));
         _shader.SetMaterial(renderer.Material);
-        Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+        Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, matrix);
     }
 
     /// <summary>A sphere around the object's mesh in the world, for telling which lights reach it.</summary>
-    private static (Vector3 Center, float Radius) BoundingSphere(MeshRenderer renderer)
+    internal static (Vector3 Center, float Radius) BoundingSphere(MeshRenderer renderer)
     {
         var mesh = renderer.Mesh;
         var transform = renderer.Transform;
@@ -156,13 +186,17 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.EndMode3D();
         _shader.Invalidate();
+        _bakedShader.Invalidate();
     }
 
     public void Dispose()
     {
+        _view.Dispose();
         _particles.Dispose();
         _panels.Dispose();
         _meshes.Dispose();
+        _baker.Dispose();
+        _bakedShader.Dispose();
         _shader.Dispose();
     }
 }

@@ -5,7 +5,9 @@ using Raylib_cs;
 namespace Derelict.Desktop.Ui;
 
 /// <summary>
-/// The game's font at each pixel size it is drawn at, with the glyphs of all five languages. The file is
+/// The game's font, with the glyphs of all five languages, loaded at a short ladder of pixel sizes: text is drawn
+/// from the nearest loaded size at or above the one asked for, scaled down a little, so that labels fitted to
+/// their boxes at many sizes share a few glyph atlases instead of one each. The file is
 /// DERELICT_FONT if set, else what fontconfig offers for Russian sans-serif text, else a usual system
 /// path; without any, raylib's own font (Latin only) stands in, with one warning.
 /// </summary>
@@ -17,6 +19,9 @@ internal sealed class FontLibrary : IDisposable
         "/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
     };
+
+    /// <summary>Pixel sizes the font is loaded at; each about a sixth above the one before.</summary>
+    internal static readonly int[] LoadedSizes = { 8, 10, 12, 14, 16, 18, 20, 23, 26, 30, 34, 40, 46, 54, 64, 76, 90, 108, 128, 160, 200 };
 
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Log _log;
@@ -34,9 +39,17 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The file in use; null when raylib's own font stands in.</summary>
     public string? FontPath => _path;
 
+    /// <summary>The smallest loaded size at or above a pixel size, or the largest.</summary>
+    internal static int LoadedSizeFor(float pixelSize)
+    {
+        foreach (var size in LoadedSizes)
+            if (size >= pixelSize - 0.5f) return size;
+        return LoadedSizes[^1];
+    }
+
     public Font Get(float pixelSize)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
+        var size = LoadedSizeFor(pixelSize);
         if (_path is null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue(size, out var font)) return font;
         font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
@@ -47,6 +60,7 @@ internal sealed class FontLibrary : IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(font);
         _fonts[size] = font;
         return font;
     }
@@ -69,8 +83,18 @@ internal sealed class FontLibrary : IDisposable
         _fonts.Clear();
     }
 
-    /// <summary>Raylib's own font is small; it is scaled, which spreads its letters a little.</summary>
-    private float Size(Font font, float pixelSize) => _path is null ? MathF.Round(pixelSize) : font.BaseSize;
+    /// <summary>Drawn at the size asked for; raylib's own font, which is small, spreads its letters a little when scaled.</summary>
+    private float Size(Font font, float pixelSize) => _path is null ? MathF.Round(pixelSize) : MathF.Min(pixelSize, font.BaseSize);
+
+    /// <summary>Drawing reads the atlas; the glyph images it was built from would only take memory (unloading skips null ones).</summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image.Data = null;
+        }
+    }
 
     private float Spacing(Font font, float pixelSize) => _path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
 

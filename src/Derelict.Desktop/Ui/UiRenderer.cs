@@ -14,7 +14,7 @@ namespace Derelict.Desktop.Ui;
 /// Draws every canvas, lowest sort order first, each widget tree in child order so later children lie on
 /// top, the reference space scaled to the window. An object's image comes first, then its control, then its text.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private const float CheckBoxArea = 56f;
     private static readonly Color FocusColor = Color.FromBytes(255, 206, 140);
@@ -22,6 +22,7 @@ internal sealed class UiRenderer
     private readonly FontLibrary _fonts;
     private readonly SpriteIcons _icons;
     private readonly ConditionalWeakTable<Text, LaidOut> _layouts = new();
+    private readonly UiLayer _layer = new();
 
     public UiRenderer(FontLibrary fonts, SpriteIcons icons)
     {
@@ -29,9 +30,18 @@ internal sealed class UiRenderer
         _icons = icons;
     }
 
+    /// <summary>Every screen canvas over the frame, drawn again only when a widget changed since the last frame.</summary>
     public void Draw(Engine engine)
     {
-        foreach (var canvas in engine.UI.Canvases()) DrawCanvas(canvas);
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var signature = UiSignature.Of(engine);
+        if (!_layer.IsCurrent(width, height, signature))
+        {
+            _layer.Begin(width, height);
+            foreach (var canvas in engine.UI.Canvases()) DrawCanvas(canvas);
+            _layer.End(signature);
+        }
+        _layer.DrawOver();
     }
 
     /// <summary>One canvas's widgets at its own scale, into whatever target is bound.</summary>
@@ -58,6 +68,8 @@ internal sealed class UiRenderer
         }
         foreach (var child in node.Transform.Children) DrawNode(child.SceneObject, scale);
     }
+
+    public void Dispose() => _layer.Dispose();
 
     private static Rectangle ToScreen(Rect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
 

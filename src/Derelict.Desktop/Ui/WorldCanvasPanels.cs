@@ -8,44 +8,35 @@ using Transform = Derelict.Platform.Core.Transform;
 namespace Derelict.Desktop.Ui;
 
 /// <summary>
-/// Shows world-space canvases in the scene: each live one is drawn into a texture of its pixel size,
-/// which each camera then shows as an unlit quad at the canvas, so screens glow in the dark. A canvas is
-/// drawn anew each frame while a camera is near it; a far one keeps its last picture, too small to read
-/// changes on anyway, so a deck full of signs costs only the ones close by. Textures of canvases that
-/// went away are freed.
+/// Shows world-space canvases in the scene: every live one is drawn into a texture of its pixel size (again
+/// only when its widgets changed), which each camera then shows as an unlit quad at the canvas, so screens glow
+/// in the dark. Textures of canvases that went away are freed.
 /// </summary>
 internal sealed class WorldCanvasPanels : IDisposable
 {
-    /// <summary>How near a camera must be for a canvas to be drawn again this frame.</summary>
-    public const float RefreshDistance = 16f;
-
     private readonly UiRenderer _ui;
     private readonly Dictionary<Canvas, RenderTexture2D> _textures = new();
+    private readonly Dictionary<Canvas, int> _drawnSignatures = new();
 
     public WorldCanvasPanels(UiRenderer ui) => _ui = ui;
 
-    /// <summary>Draws the widgets of the live world canvases near the cameras into their textures; call before the scene is drawn.</summary>
-    public void Render(Engine engine, IReadOnlyList<Camera> cameras)
+    /// <summary>Draws the widgets of every live world canvas into its texture; call before the scene is drawn.</summary>
+    public void Render(Engine engine)
     {
         var live = engine.UI.WorldCanvases();
         FreeAllBut(live);
         foreach (var canvas in live)
         {
-            if (_textures.ContainsKey(canvas) && !Near(canvas, cameras)) continue;
+            var fresh = !_textures.ContainsKey(canvas);
             var texture = TextureFor(canvas);
+            var signature = UiSignature.Of(canvas);
+            if (!fresh && _drawnSignatures.TryGetValue(canvas, out var drawn) && drawn == signature) continue;
+            _drawnSignatures[canvas] = signature;
             Raylib.BeginTextureMode(texture);
             Raylib.ClearBackground(Raylib_cs.Color.Blank);
             _ui.DrawCanvas(canvas);
             Raylib.EndTextureMode();
         }
-    }
-
-    private static bool Near(Canvas canvas, IReadOnlyList<Camera> cameras)
-    {
-        var at = canvas.Transform.Position;
-        foreach (var camera in cameras)
-            if (Vector3.DistanceSquared(camera.Transform.Position, at) < RefreshDistance * RefreshDistance) return true;
-        return false;
     }
 
     /// <summary>The panels this camera's culling mask lets through; call inside its 3D pass.</summary>
@@ -91,6 +82,7 @@ internal sealed class WorldCanvasPanels : IDisposable
         {
             if (existing.Texture.Width == width && existing.Texture.Height == height) return existing;
             Raylib.UnloadRenderTexture(existing);
+            _drawnSignatures.Remove(canvas);
         }
         var created = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
@@ -104,6 +96,7 @@ internal sealed class WorldCanvasPanels : IDisposable
         {
             Raylib.UnloadRenderTexture(_textures[gone]);
             _textures.Remove(gone);
+            _drawnSignatures.Remove(gone);
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class Engine
         Application = new Application(options, Log);
         Input = new TouchInput();
         Audio = new AudioSystem(() => Time.UnscaledElapsedPrecise);
+        Registries = new ComponentRegistries(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneLoader(this);
@@ -65,6 +66,7 @@ public sealed class Engine
 
     public IReadOnlyList<IEngineSystem> Systems => _systems;
     internal Lifecycle Lifecycle { get; }
+    internal ComponentRegistries Registries { get; }
     internal RoutineScheduler Routines { get; }
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
@@ -119,6 +121,9 @@ public sealed class Engine
         yield return Scenes.ActiveScene;
         yield return KeptScene;
     }
+
+    /// <summary>The running components of a type, kept current by the engine: read it each frame instead of searching the scenes.</summary>
+    public ComponentRegistry<T> Registry<T>() where T : class => Registries.Of<T>();
 
     /// <summary>The first component of that type on an active object in a live scene.</summary>
     public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();

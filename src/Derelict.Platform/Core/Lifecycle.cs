@@ -25,7 +25,9 @@ internal sealed class Lifecycle
             component.IsAwake = true;
             Call(component, Hook.Awake);
         }
-        if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy) component.OnActivated();
+        if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy) return;
+        _engine.Registries.Activated(component);
+        component.OnActivated();
     }
 
     /// <summary>Wakes every active object of a tree that just became live and active.</summary>
@@ -194,7 +196,7 @@ internal sealed class Lifecycle
     internal void DestroyNow(Component target)
     {
         if (target.IsDestroyed) return;
-        if (target.IsAwake && target.SceneObject.ActiveInHierarchy) target.OnDeactivated();
+        if (target.IsAwake && target.SceneObject.ActiveInHierarchy) Deactivate(target);
         Finish(target);
         target.SceneObject.RemoveComponent(target);
     }
@@ -204,6 +206,8 @@ internal sealed class Lifecycle
         if (component.IsDestroyed) return;
         if (component is Behaviour behaviour) behaviour.StopAllRoutines();
         component.IsDestroyed = true;
+        // A tree spawned while its scene unloads is destroyed without being deactivated first.
+        _engine.Registries.Deactivated(component);
         if (component is Behaviour registered) RefreshRegistration(registered);
         if (component.IsAwake) Call(component, Hook.OnDestroy);
     }
@@ -212,7 +216,13 @@ internal sealed class Lifecycle
     {
         foreach (var target in ActiveUntilNow(root).ToArray())
             foreach (var component in target.Components.ToArray())
-                if (component.IsAwake && !component.IsDestroyed) component.OnDeactivated();
+                if (component.IsAwake && !component.IsDestroyed) Deactivate(component);
+    }
+
+    private void Deactivate(Component component)
+    {
+        _engine.Registries.Deactivated(component);
+        component.OnDeactivated();
     }
 
     /// <summary>The root and the objects below it that were active before the root changed.</summary>

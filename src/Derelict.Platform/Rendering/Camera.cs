@@ -24,7 +24,9 @@ public sealed class Camera : Behaviour
     /// <summary>The enabled cameras of the live scenes, lowest depth first.</summary>
     public static List<Camera> InDrawOrder(Engine engine)
     {
-        var cameras = engine.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).ToList();
+        var cameras = new List<Camera>();
+        foreach (var camera in engine.Registry<Camera>().Items)
+            if (camera.IsActiveAndEnabled) cameras.Add(camera);
         cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         return cameras;
     }

@@ -15,5 +15,5 @@ public sealed class RenderSettings : Component
     public static readonly RenderSettings Default = new();
 
     /// <summary>The settings of the live scenes, or the defaults.</summary>
-    public static RenderSettings For(Engine engine) => engine.FindComponent<RenderSettings>() ?? Default;
+    public static RenderSettings For(Engine engine) => engine.Registry<RenderSettings>().First ?? Default;
 }

@@ -17,9 +17,26 @@ public sealed class KeyBinding : Component
     /// <summary>The active button for an action, topmost canvas first; null when none is showing.</summary>
     public static SceneObject? Find(Engine engine, GameAction action)
     {
-        foreach (var canvas in Enumerable.Reverse(engine.UI.Canvases()))
-            foreach (var binding in canvas.GetComponentsInChildren<KeyBinding>())
-                if (binding.Action == action && binding.SceneObject.GetComponent<UIRect>() is not null) return binding.SceneObject;
-        return null;
+        List<Canvas>? canvases = null;
+        SceneObject? best = null;
+        var bestOrder = -1;
+        foreach (var binding in engine.Registry<KeyBinding>().Items)
+        {
+            if (binding.Action != action || binding.SceneObject.GetComponent<UIRect>() is null) continue;
+            canvases ??= engine.UI.Canvases();
+            var order = OnScreenOrder(binding, canvases);
+            if (order <= bestOrder) continue;
+            bestOrder = order;
+            best = binding.SceneObject;
+        }
+        return best;
+    }
+
+    /// <summary>Place of the screen canvas the button sits on in drawing order; -1 when on none.</summary>
+    private static int OnScreenOrder(KeyBinding binding, List<Canvas> canvases)
+    {
+        for (var t = binding.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) return canvases.IndexOf(canvas);
+        return -1;
     }
 }

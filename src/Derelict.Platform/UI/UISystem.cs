@@ -25,11 +25,11 @@ public sealed class UISystem : IEngineSystem
 
     /// <summary>Live screen canvases on active objects, in drawing order (lowest sort order first).</summary>
     public List<Canvas> Canvases() =>
-        _engine.FindComponents<Canvas>().Where(c => !c.WorldSpace).OrderBy(c => c.SortOrder).ToList();
+        _engine.Registry<Canvas>().Items.Where(c => !c.WorldSpace).OrderBy(c => c.SortOrder).ToList();
 
     /// <summary>Live canvases on active objects that are shown in the scene rather than on the screen.</summary>
     public List<Canvas> WorldCanvases() =>
-        _engine.FindComponents<Canvas>().Where(c => c.WorldSpace).ToList();
+        _engine.Registry<Canvas>().Items.Where(c => c.WorldSpace).ToList();
 
     /// <summary>The topmost widget that catches fingers at a window position, if any.</summary>
     public SceneObject? HitTest(Vector2 screenPosition)

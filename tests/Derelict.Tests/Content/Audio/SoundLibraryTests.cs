@@ -24,16 +24,16 @@ public class SoundLibraryTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
-        Assert.NotEmpty(clip.Samples);
-        Assert.All(clip.Samples, sample => Assert.True(float.IsFinite(sample) && Math.Abs(sample) <= 1f, $"sample {sample}"));
-        Assert.True(Rms(clip.Samples) > SilenceFloor, $"{name} is near silent: RMS {Rms(clip.Samples)}");
+        Assert.NotEmpty(clip.ToFloatSamples());
+        Assert.All(clip.ToFloatSamples(), sample => Assert.True(float.IsFinite(sample) && Math.Abs(sample) <= 1f, $"sample {sample}"));
+        Assert.True(Rms(clip.ToFloatSamples()) > SilenceFloor, $"{name} is near silent: RMS {Rms(clip.ToFloatSamples())}");
     }
 
     [Theory]
     [MemberData(nameof(OneShots))]
     public void One_shots_start_and_end_at_zero_so_they_do_not_click(string name)
     {
-        var samples = SoundLibrary.Get(name).Samples;
+        var samples = SoundLibrary.Get(name).ToFloatSamples();
 
         Assert.InRange(Math.Abs(samples[0]), 0, EdgeTolerance);
         Assert.InRange(Math.Abs(samples[^1]), 0, EdgeTolerance);
@@ -45,7 +45,7 @@ public class SoundLibraryTests
     {
         // The second difference is near zero on smooth, band-limited sound and jumps on a discontinuity (a click),
         // so compare it across the seam, read circularly, with its largest value inside the loop.
-        var samples = SoundLibrary.Get(name).Samples;
+        var samples = SoundLibrary.Get(name).ToFloatSamples();
         var n = samples.Length;
         float Roughness(int i) => Math.Abs(samples[(i + 1) % n] - 2 * samples[i] + samples[(i - 1 + n) % n]);
         var inside = Enumerable.Range(1, n - 2).Max(Roughness);
@@ -64,15 +64,15 @@ public class SoundLibraryTests
 
         Assert.All(SoundLibrary.Names, name =>
         {
-            Assert.Equal(SoundLibrary.Get(name).Samples, parallel.Get(name).Samples);
-            Assert.Equal(SoundLibrary.Get(name).Samples, oneByOne.Get(name).Samples);
+            Assert.Equal(SoundLibrary.Get(name).ToFloatSamples(), parallel.Get(name).ToFloatSamples());
+            Assert.Equal(SoundLibrary.Get(name).ToFloatSamples(), oneByOne.Get(name).ToFloatSamples());
         });
     }
 
     [Fact]
     public void No_two_names_give_the_same_sound()
     {
-        var fingerprints = SoundLibrary.Names.ToDictionary(name => name, name => Fingerprint(SoundLibrary.Get(name).Samples));
+        var fingerprints = SoundLibrary.Names.ToDictionary(name => name, name => Fingerprint(SoundLibrary.Get(name).ToFloatSamples()));
 
         var duplicates = fingerprints
             .GroupBy(pair => pair.Value)
@@ -136,8 +136,8 @@ public class SoundLibraryTests
     [Fact]
     public void The_engine_start_runs_up_into_the_engine_loop_rather_than_ending_quietly()
     {
-        var start = SoundLibrary.Get(Sounds.EngineStart).Samples;
-        var loop = SoundLibrary.Get(Sounds.EngineLoop).Samples;
+        var start = SoundLibrary.Get(Sounds.EngineStart).ToFloatSamples();
+        var loop = SoundLibrary.Get(Sounds.EngineLoop).ToFloatSamples();
 
         var lastHalfSecond = Rms(start.AsSpan(start.Length - AudioClip.DefaultSampleRate / 2));
 

@@ -13,6 +13,7 @@ public class OptionsParserTests
         Assert.Equal((1280, 720, WindowMode.Windowed), (options.Width, options.Height, options.WindowMode));
         Assert.Equal(LaunchSettings.None, options.ToLaunchSettings());
         Assert.Null(options.Scene);
+        Assert.Equal((null, false), (options.RenderScale, options.ShowFrameTime));
     }
 
     [Fact]
@@ -21,8 +22,9 @@ public class OptionsParserTests
         var options = OptionsParser.Parse(new[]
         {
             "--scene", "Showcase", "--lang", "ru", "--prefs", "/tmp/p.json", "--seed", "-42", "--ads", "NoFill", "--fullscreen",
-            "--size", "800x600", "--screenshot", "/tmp/s.png", "--after", "2.5", "--quit-after", "10",
+            "--size", "800x600", "--screenshot", "/tmp/s.png", "--after", "2.5", "--quit-after", "10", "--render-scale", "0.5", "--show-fps",
         });
+        Assert.Equal((0.5f, true), (options.RenderScale, options.ShowFrameTime));
         Assert.Equal("Showcase", options.Scene);
         Assert.Equal("/tmp/p.json", options.PreferencesPath);
         Assert.Equal(-42, options.Seed);
@@ -48,6 +50,9 @@ public class OptionsParserTests
     [InlineData("belongs to --screenshot", "--after", "2")]
     [InlineData("would never be taken", "--screenshot", "a.png", "--after", "3", "--quit-after", "1")]
     [InlineData("exclude each other", "--windowed", "--fullscreen")]
+    [InlineData("not a number from 0.25 to 1", "--render-scale", "0.1")]
+    [InlineData("not a number from 0.25 to 1", "--render-scale", "1.5")]
+    [InlineData("not a number from 0.25 to 1", "--render-scale", "half")]
     [InlineData("more than once", "--seed", "1", "--seed", "2")]
     [InlineData("not a language code", "--lang", "../../etc")]
     public void A_bad_command_line_is_refused_with_its_reason(string reason, params string[] args)

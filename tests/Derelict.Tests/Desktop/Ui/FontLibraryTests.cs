@@ -33,6 +33,18 @@ public class FontLibraryTests : IDisposable
         Assert.Contains(_logged, e => e.Level == LogLevel.Warning && e.Message.Contains("/nowhere/font.ttf"));
     }
 
+    [Theory]
+    [InlineData(28f, 30)]
+    [InlineData(30f, 30)]
+    [InlineData(30.4f, 30)]
+    [InlineData(31f, 34)]
+    [InlineData(2f, 8)]
+    [InlineData(500f, 200)]
+    public void Text_is_drawn_from_the_nearest_loaded_size_at_or_above_the_one_asked_for(float asked, int loaded)
+    {
+        Assert.Equal(loaded, FontLibrary.LoadedSizeFor(asked));
+    }
+
     [Fact]
     public void The_glyphs_cover_the_five_languages()
     {

@@ -21,9 +21,9 @@ public class PcmTests
 
         var clip = Mastering.OneShot("test", samples, 0.6f);
 
-        Assert.InRange(clip.Samples.Max(s => Math.Abs(s)), 0.59f, 0.6f);
-        Assert.Equal(0f, clip.Samples[0]);
-        Assert.InRange(Math.Abs(clip.Samples[^1]), 0, 1e-4f);
+        Assert.InRange(clip.ToFloatSamples().Max(s => Math.Abs(s)), 0.59f, 0.6f);
+        Assert.Equal(0f, clip.ToFloatSamples()[0]);
+        Assert.InRange(Math.Abs(clip.ToFloatSamples()[^1]), 0, 1e-4f);
     }
 
     [Fact]
@@ -33,10 +33,10 @@ public class PcmTests
 
         var clip = Mastering.Loop("test", halfRate, 0.7f, Pcm.SampleRate / 2);
 
-        Assert.Equal(2000, clip.Samples.Length);
-        Assert.InRange(clip.Samples.Average(), -1e-3, 1e-3);
-        Assert.InRange(clip.Samples.Max(s => Math.Abs(s)), 0.69f, 0.7f);
-        Assert.InRange(Math.Abs(clip.Samples[^1] - clip.Samples[0]), 0, 0.05f);
+        Assert.Equal(2000, clip.ToFloatSamples().Length);
+        Assert.InRange(clip.ToFloatSamples().Average(), -1e-3, 1e-3);
+        Assert.InRange(clip.ToFloatSamples().Max(s => Math.Abs(s)), 0.69f, 0.7f);
+        Assert.InRange(Math.Abs(clip.ToFloatSamples()[^1] - clip.ToFloatSamples()[0]), 0, 0.05f);
     }
 
     [Fact]

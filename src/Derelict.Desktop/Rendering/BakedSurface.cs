@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Mesh = Derelict.Platform.Rendering.Mesh;
+
+namespace Derelict.Desktop.Rendering;
+
+/// <summary>
+/// One still surface's own copy of its mesh on the GPU, cut finer where its triangles are large in the world so
+/// that light worked out at the corners still shows a lamp's falloff, carrying the light each vertex receives.
+/// Relighting rewrites only those two buffers.
+/// </summary>
+internal sealed unsafe class BakedSurface : IDisposable
+{
+    /// <summary>The longest a triangle's edge may be in the world before it is cut.</summary>
+    public const float MaxEdge = 1.6f;
+
+    private const int MaxCuts = 8;
+
+    private readonly Vector3[] _worldPositions;
+    private readonly Vector3[] _worldNormals;
+    private readonly Vector4[] _received;
+    private readonly Color[] _gloss;
+    private Raylib_cs.Mesh _gpu;
+
+    private BakedSurface(Raylib_cs.Mesh gpu, Vector3[] worldPositions, Vector3[] worldNormals)
+    {
+        _gpu = gpu;
+        _worldPositions = worldPositions;
+        _worldNormals = worldNormals;
+        _received = new Vector4[worldPositions.Length];
+        _gloss = new Color[worldPositions.Length];
+    }
+
+    public Raylib_cs.Mesh Gpu => _gpu;
+
+    public int VertexCount => _worldPositions.Length;
+
+    /// <summary>A surface for a mesh placed by <paramref name="localToWorld"/>; null when it would have too many vertices.</summary>
+    public static BakedSurface? Build(Mesh mesh, Matrix4x4 localToWorld)
+    {
+        var cut = Subdivision.Cut(mesh, localToWorld, MaxEdge, MaxCuts);
+        if (cut.Positions.Length > ushort.MaxValue) return null;
+        var gpu = new Raylib_cs.Mesh(cut.Positions.Length, cut.Indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        gpu.AllocTangents();
+        gpu.AllocColors();
+        cut.Positions.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
+        cut.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
+        cut.Uvs.AsSpan().CopyTo(gpu.TexCoordsAs<Vector2>());
+        cut.Indices.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref gpu, true);
+        FreeCpuCopies(ref gpu);
+        Matrix4x4.Invert(localToWorld, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var positions = new Vector3[cut.Positions.Length];
+        var normals = new Vector3[cut.Positions.Length];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            positions[i] = Vector3.Transform(cut.Positions[i], localToWorld);
+            normals[i] = SafeNormalize(Vector3.TransformNormal(cut.Normals[i], normalMatrix));
+        }
+        return new BakedSurface(gpu, positions, normals);
+    }
+
+    /// <summary>Works out each vertex's light again and sends it to the GPU.</summary>
+    public void Relight(ReadOnlySpan<BakeLight> lights)
+    {
+        for (var i = 0; i < _worldPositions.Length; i++)
+        {
+            var (received, gloss) = SurfaceLighting.At(_worldPositions[i], _worldNormals[i], lights);
+            _received[i] = new Vector4(received, 0f);
+            _gloss[i] = new Color(Encode(gloss.X), Encode(gloss.Y), Encode(gloss.Z), (byte)255);
+        }
+        fixed (Vector4* received = _received) Raylib.UpdateMeshBuffer(_gpu, Raylib_cs.Mesh.VboIdIndexTangents, received, _received.Length * sizeof(Vector4), 0);
+        fixed (Color* gloss = _gloss) Raylib.UpdateMeshBuffer(_gpu, Raylib_cs.Mesh.VboIdIndexColors, gloss, _gloss.Length * sizeof(Color), 0);
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(_gpu);
+
+    private static byte Encode(float unit) => (byte)Math.Clamp(MathF.Round((unit * 0.5f + 0.5f) * 255f), 0f, 255f);
+
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
+
+    /// <summary>
+    /// The GPU holds the mesh now; the processor's copies would only take memory (unloading skips null pointers).
+    /// The indices stay: raylib draws a mesh without them as a plain triangle list.
+    /// </summary>
+    private static void FreeCpuCopies(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Tangents);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Tangents = null;
+        gpu.Colors = null;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Derelict.Platform.Rendering;
+
+namespace Derelict.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the light of surfaces that stay put worked out in their meshes, so that only what moves is lit per pixel.
+/// A surface is baked when first seen; one that moves goes back to per-pixel light and is baked again once it has
+/// stood still for <see cref="StillFrames"/> frames. A light that switches, dims, changes colour or moves relights
+/// the baked surfaces it reaches (before and after the change); a change of the directional light relights all.
+/// </summary>
+internal sealed class LightBaker : IDisposable
+{
+    public const int StillFrames = 30;
+
+    private readonly Dictionary<MeshRenderer, Surface> _surfaces = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Light, BakeLight> _lights = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Light, BakeLight> _lightsNow = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Vector3 Center, float Radius)> _changedAreas = new();
+    private readonly List<BakeLight> _reaching = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private int _frame;
+    private int _renderersVersion = -1;
+    private bool _relightAll;
+
+    /// <summary>Brings the baked surfaces up to date with this frame's renderers and lights.</summary>
+    public void Update(IReadOnlyList<MeshRenderer> renderers, int renderersVersion, IReadOnlyList<Light> lights)
+    {
+        _frame++;
+        FindLightChanges(lights);
+        if (renderersVersion != _renderersVersion) ForgetGone(renderers, renderersVersion);
+        foreach (var renderer in renderers) UpdateSurface(renderer);
+        _relightAll = false;
+        _changedAreas.Clear();
+    }
+
+    /// <summary>The baked mesh to draw a renderer with, or null when it is lit per pixel this frame.</summary>
+    public BakedSurface? BakedFor(MeshRenderer renderer) =>
+        _surfaces.TryGetValue(renderer, out var surface) && surface.Version == renderer.Transform.Version && Bakeable(renderer)
+            && ReferenceEquals(surface.Mesh, renderer.Mesh) ? surface.Baked : null;
+
+    public void Dispose()
+    {
+        foreach (var surface in _surfaces.Values) surface.Baked?.Dispose();
+        _surfaces.Clear();
+    }
+
+    private void FindLightChanges(IReadOnlyList<Light> lights)
+    {
+        _lightsNow.Clear();
+        var brightest = 0f;
+        Light? sun = null;
+        foreach (var light in lights)
+        {
+            if (!light.IsShining) continue;
+            if (light.Kind == LightKind.Directional)
+            {
+                if (light.Intensity <= brightest) continue;
+                brightest = light.Intensity;
+                sun = light;
+                continue;
+            }
+            if (light.Range > 0f) _lightsNow[light] = Snapshot(light);
+        }
+        // Only the brightest directional light counts, as in the per-pixel shader.
+        if (sun is not null) _lightsNow[sun] = Snapshot(sun);
+        foreach (var (light, before) in _lights)
+            if (!_lightsNow.TryGetValue(light, out var now) || now != before) Changed(before);
+        foreach (var (light, now) in _lightsNow)
+            if (!_lights.TryGetValue(light, out var before) || now != before) Changed(now);
+        _lights.Clear();
+        foreach (var (light, now) in _lightsNow) _lights[light] = now;
+    }
+
+    private static BakeLight Snapshot(Light light)
+    {
+        var color = ColorConvert.ToLinear(light.Color, light.Intensity);
+        return light.Kind == LightKind.Directional
+            ? new BakeLight(Vector3.Zero, Vector3.Normalize(light.Transform.Forward), color, 0f)
+            : new BakeLight(light.Transform.Position, Vector3.Zero, color, light.Range);
+    }
+
+    private void Changed(BakeLight light)
+    {
+        if (light.IsDirectional) _relightAll = true;
+        else _changedAreas.Add((light.Position, light.Range));
+    }
+
+    private void ForgetGone(IReadOnlyList<MeshRenderer> renderers, int version)
+    {
+        _renderersVersion = version;
+        var running = new HashSet<MeshRenderer>(renderers, ReferenceEqualityComparer.Instance);
+        _gone.Clear();
+        foreach (var renderer in _surfaces.Keys)
+            if (!running.Contains(renderer)) _gone.Add(renderer);
+        foreach (var renderer in _gone)
+        {
+            _surfaces[renderer].Baked?.Dispose();
+            _surfaces.Remove(renderer);
+        }
+    }
+
+    private void UpdateSurface(MeshRenderer renderer)
+    {
+        if (!_surfaces.TryGetValue(renderer, out var surface))
+        {
+            surface = new Surface { StillSince = _frame - StillFrames, Version = renderer.Transform.Version };
+            _surfaces[renderer] = surface;
+        }
+        if (!Bakeable(renderer)) return;
+        if (surface.Version != renderer.Transform.Version)
+        {
+            surface.Version = renderer.Transform.Version;
+            surface.StillSince = _frame;
+            surface.Baked?.Dispose();
+            surface.Baked = null;
+            return;
+        }
+        if (_frame - surface.StillSince < StillFrames) return;
+        if (surface.Baked is null || !ReferenceEquals(surface.Mesh, renderer.Mesh))
+        {
+            surface.Baked?.Dispose();
+            surface.Mesh = renderer.Mesh;
+            surface.Baked = BakedSurface.Build(renderer.Mesh, renderer.Transform.LocalToWorld);
+            (surface.Center, surface.Radius) = SceneRenderer.BoundingSphere(renderer);
+            Relight(surface);
+            return;
+        }
+        if (_relightAll || Touched(surface)) Relight(surface);
+    }
+
+    /// <summary>Solid, lit surfaces with a closed mesh; see-through, unlit and one-sided ones are always drawn per pixel.</summary>
+    private static bool Bakeable(MeshRenderer renderer) =>
+        renderer.Enabled && !renderer.Material.IsTransparent && !renderer.Material.Unlit
+        && renderer.Mesh.Kind is not (MeshKind.Plane or MeshKind.Quad);
+
+    private bool Touched(Surface surface)
+    {
+        foreach (var (center, radius) in _changedAreas)
+        {
+            var reach = radius + surface.Radius;
+            if (Vector3.DistanceSquared(center, surface.Center) < reach * reach) return true;
+        }
+        return false;
+    }
+
+    private void Relight(Surface surface)
+    {
+        if (surface.Baked is null) return;
+        _reaching.Clear();
+        foreach (var light in _lights.Values)
+            if (light.Reaches(surface.Center, surface.Radius)) _reaching.Add(light);
+        surface.Baked.Relight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_reaching));
+    }
+
+    private sealed class Surface
+    {
+        public int Version;
+        public int StillSince;
+        public Mesh? Mesh;
+        public BakedSurface? Baked;
+        public Vector3 Center;
+        public float Radius;
+    }
+}
