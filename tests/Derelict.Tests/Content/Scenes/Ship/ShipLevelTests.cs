@@ -4,6 +4,7 @@ using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
+using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Rendering;
@@ -83,10 +84,13 @@ public sealed class ShipLevelTests : IDisposable
     }
 
     [Fact]
-    public void Each_doorway_has_one_sign_naming_the_room_behind_it_facing_out_of_that_room_and_an_opening_to_walk_through()
+    public void Each_doorway_has_one_sign_naming_the_room_behind_it_facing_out_of_that_room_and_an_opening_to_walk_through_once_its_door_is_open()
     {
         var ship = new ShipScenePlay();
         var level = ship.Level.File;
+        var doors = ship.Host.Engine.FindComponents<Door>().ToList();
+        foreach (var door in doors) door.OpenDoor();
+        Assert.True(ship.Host.RunUntil(() => doors.All(d => d.IsOpen), 3f), "every door opened");
         foreach (var door in level.Doors.Where(d => !d.IsOpen))
         {
             var doorway = ship.Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {door.From} - {door.To}");
