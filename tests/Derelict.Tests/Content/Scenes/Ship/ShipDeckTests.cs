@@ -56,6 +56,7 @@ public sealed class ShipDeckTests
     {
         _ship.WakeUp();
         _ship.WaitForPrompt();
+        _ship.OpenPartsLocker();
         _ship.Use("pipe-part");
         _ship.Tap();
         _ship.Host.Tap(_ship.Host.Engine.FindComponent<RemoveButton>()!.SceneObject);
@@ -104,6 +105,7 @@ public sealed class ShipDeckTests
         _ship.Tap();
         Assert.True(_ship.Level.Fixture("beacon-button").GetComponentInChildren<Light>(includeInactive: true)!.Enabled);
 
+        _ship.OpenPartsLocker();
         _ship.Use("pipe-part");
         _ship.Tap();
         _ship.WaitForPrompt();

@@ -5,6 +5,7 @@ using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
+using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 
@@ -64,13 +65,24 @@ internal sealed class ShipScenePlay
         Host.Step(3);
     }
 
+    /// <summary>Turns the view to the middle of the target's body, or to its origin when it has none (a hinged leaf's origin is its hinge).</summary>
     public void Aim(SceneObject target)
     {
-        var gap = target.Transform.Position - Eyes.Transform.Position;
+        var body = target.GetComponent<Derelict.Platform.Physics.BoxCollider>();
+        var middle = body is null ? target.Transform.Position : target.Transform.TransformPoint(body.Center);
+        var gap = middle - Eyes.Transform.Position;
         Hub.Transform.Rotation = Transform.LookRotation(gap with { Y = 0f }, Vector3.UnitY);
         var pitch = MathF.Atan2(gap.Y, new Vector2(gap.X, gap.Z).Length());
         Eyes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
         Host.Step();
+    }
+
+    /// <summary>Swings open the lid of the workshop locker that holds the pipe part.</summary>
+    public void OpenPartsLocker()
+    {
+        Use("parts-locker");
+        Tap();
+        Assert.True(Host.RunUntil(() => Item<Door>("parts-locker").IsOpen, 3f), "the locker's lid swung open");
     }
 
     public void Tap()
