@@ -1,6 +1,10 @@
+using System.Numerics;
+using Derelict.Content.Building;
+using Derelict.Content.Look;
 using Derelict.Content.Prefabs.Doors;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
 
 namespace Derelict.Content.Prefabs;
 
@@ -18,5 +22,15 @@ public static class SafeBoxPrefab
             Note = build.OptionalReference<NotePaper>("note"), NoteLine = context.Localize(build.Text("line", TextKeys.SafeNoteText)),
         });
         parts.Root.Transform.SetParent(build.Root.Transform, false);
+        Plinth(build.Root);
+    }
+
+    /// <summary>A safe set above the floor stands on a solid plinth, its code pad at a reader's height.</summary>
+    private static void Plinth(SceneObject root)
+    {
+        var height = root.Transform.LocalPosition.Y;
+        if (height <= 0.01f) return;
+        var size = new Vector3(SafePrefab.BoxSize.X + 0.1f, height, SafePrefab.BoxSize.Z + 0.06f);
+        RoomBuilder.Solid(root, "Plinth", new Vector3(0f, -height / 2, 0f), size, ShipMaterials.Machinery());
     }
 }

@@ -14,6 +14,7 @@ public sealed record DesktopOptions
     public const int MinHeight = 180;
 
     public string? Scene { get; init; }
+    public string? Spot { get; init; }
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }
     public int? Seed { get; init; }
@@ -27,5 +28,5 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
 
     /// <summary>The part the game's own set-up reads.</summary>
-    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene };
+    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene, Spot = Spot };
 }

@@ -81,6 +81,8 @@ public sealed class SpaceShipScene : SceneDefinition
         }
         ShipHud.Wire(hud, context.Player, controller);
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
+        if (scene.Engine.GetSystem<LaunchOverrides>()?.Spot is { } spot)
+            ship.SceneObject.AddComponent(new SpotStart { _level = ship, _player = context.Player.Hub, _spot = spot });
         scene.Add(ship.SceneObject);
         scene.Add(context.Player.Root);
     }
