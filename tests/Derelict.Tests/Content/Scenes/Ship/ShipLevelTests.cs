@@ -155,6 +155,29 @@ public sealed class ShipLevelTests : IDisposable
         Assert.Equal(Vector3.UnitX * -1f, door.OutOfRoom);
     }
 
+    [Theory]
+    [InlineData("sliding", typeof(DoorPushAside), false)]
+    [InlineData("walkers", typeof(DoorPushAside), true)]
+    [InlineData("card", typeof(DoorPushAside), false)]
+    [InlineData("hinged", typeof(DoorRotate), false)]
+    [InlineData("code", null, false)]
+    public void The_ship_door_catalogue_puts_the_leaf_of_each_kind_into_its_doorway(string kind, Type? leaf, bool forWalkers)
+    {
+        var host = Load(SmallLevel.Replace("kind: sliding, at: [6, 2] }", $"kind: {kind}, at: [6, 2] }}"), Derelict.Content.Prefabs.Doors.ShipDoors.Instance);
+
+        var doors = host.Engine.FindComponents<Door>().ToList();
+        Assert.Empty(host.Errors);
+        if (leaf is null)
+        {
+            Assert.Empty(doors);
+            return;
+        }
+        var door = Assert.Single(doors);
+        Assert.IsType(leaf, door);
+        Assert.Equal(forWalkers, door.CanEnemyOpenDoor());
+        Assert.Equal("Door a - b", door.SceneObject.Transform.Parent!.Parent!.SceneObject.Name);
+    }
+
     /// <summary>A door catalogue that builds nothing and remembers what it was asked for.</summary>
     private sealed class RecordedLeaves : Derelict.Content.Prefabs.IDoorLeafPrefabs
     {

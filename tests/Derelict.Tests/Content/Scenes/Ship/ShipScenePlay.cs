@@ -17,12 +17,13 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipScenePlay
 {
-    public ShipScenePlay()
+    public ShipScenePlay(string language = "EN", int? difficulty = null)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         Host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        if (difficulty is { } level) DataStatic.Of(Host.Engine).CurrentDifficulty = level;
         Language = Host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());
-        Language.LoadLocalizedText("EN");
+        Language.LoadLocalizedText(language);
         Host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
     }
 
@@ -41,6 +42,15 @@ internal sealed class ShipScenePlay
     public SceneObject Usable(string fixtureId) => Level.Fixture<Item>(fixtureId).SceneObject;
 
     public T Item<T>(string fixtureId) where T : class => Level.Fixture<T>(fixtureId);
+
+    /// <summary>The door of the doorway between two rooms.</summary>
+    public Door Door(string room, string other) => Doorway(room, other).GetComponentInChildren<Door>()!;
+
+    /// <summary>The card reader beside the door between two rooms, while it still waits for its card.</summary>
+    public DoorCardHolder? DoorReader(string room, string other) => Doorway(room, other).GetComponentInChildren<DoorCardHolder>();
+
+    private SceneObject Doorway(string room, string other) =>
+        Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {room} - {other}" || o.Name == $"Door {other} - {room}");
 
     public void WakeUp() => Assert.True(Host.RunUntil(() => Hub.GetStatePlayer()!._visiblePlayer, 15f), "the first life began");
 

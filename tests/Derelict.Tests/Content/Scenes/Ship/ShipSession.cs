@@ -50,10 +50,7 @@ internal sealed class ShipSession
     }
 
     /// <summary>The door of the doorway between two rooms.</summary>
-    public Door DoorBetween(string room, string other) =>
-        Host.Engine.Scenes.ActiveScene.AllObjects()
-            .Single(o => o.Name == $"Door {room} - {other}" || o.Name == $"Door {other} - {room}")
-            .GetComponentInChildren<Door>()!;
+    public Door DoorBetween(string room, string other) => _ship.Door(room, other);
 
     /// <summary>Walks up to the door from one room into the next, opens it if it is shut and walks through to the other side.</summary>
     public Door PassDoor(string from, string to)
