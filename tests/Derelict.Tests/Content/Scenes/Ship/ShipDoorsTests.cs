@@ -76,6 +76,22 @@ public sealed class ShipDoorsTests
     }
 
     [Theory]
+    [InlineData("use-safe", "use-safe")]
+    [InlineData("security-door-north-corridor", "security-door-north-corridor")]
+    [InlineData("no-such-spot", LevelSpots.Respawn)]
+    public void A_spot_asked_for_at_launch_is_where_the_player_stands_once_awake_and_an_unknown_one_is_named_in_the_log(string asked, string standsAt)
+    {
+        var ship = new ShipScenePlay(spot: asked);
+
+        ship.WakeUp();
+        ship.Host.Step(2);
+
+        var feet = Derelict.Content.Templates.PlayerTemplate.StandingOn(ship.Level.Spot(standsAt));
+        Assert.True(System.Numerics.Vector3.Distance(ship.Hub.Transform.Position, feet) < 0.3f, $"stands at {ship.Hub.Transform.Position}, not at {standsAt}");
+        Assert.Equal(asked == standsAt ? 0 : 1, ship.Host.Errors.Count(e => e.Message.Contains($"no spot '{asked}'")));
+    }
+
+    [Theory]
     [InlineData(DataStatic.DifficultyGhost, true)]
     [InlineData(DataStatic.DifficultyNormal, false)]
     public void The_advert_volumes_in_the_spine_and_at_the_reactor_door_wait_on_ghost_only_and_cost_one_advert_once(int difficulty, bool waiting)

@@ -17,9 +17,10 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipScenePlay
 {
-    public ShipScenePlay(string language = "EN", int? difficulty = null)
+    public ShipScenePlay(string language = "EN", int? difficulty = null, string? spot = null)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        if (spot is not null) Host.Engine.AddSystem(new LaunchOverrides { Spot = spot });
         Host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         if (difficulty is { } level) DataStatic.Of(Host.Engine).CurrentDifficulty = level;
         Language = Host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());
