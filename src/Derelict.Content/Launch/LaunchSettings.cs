@@ -14,5 +14,8 @@ public sealed record LaunchSettings
     /// <summary>The scene to open instead of the usual first screen; null starts as a player would.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A spot of the ship's level file where the player stands once awake; null keeps the respawn point.</summary>
+    public string? Spot { get; init; }
+
     public static readonly LaunchSettings None = new();
 }

@@ -1,10 +1,12 @@
+using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Navigation;
 
 namespace Derelict.Content.Levels;
 
 /// <summary>
 /// The rules that need the baked nav mesh: every spot lies on open ground and can be walked to from
-/// the respawn point. One message per broken spot, with the file and line.
+/// the respawn point. One message per broken spot, with the file and line. Closed doors open for the
+/// player, so the check walks as if every door stood open: their obstacles are lifted while it runs.
 /// </summary>
 public static class LevelNavCheck
 {
@@ -16,6 +18,8 @@ public static class LevelNavCheck
         var level = ship.File;
         var respawn = ship.Spot(LevelSpots.Respawn);
         var path = new NavPath();
+        var doors = DoorObstacles(ship);
+        foreach (var door in doors) door.Enabled = false;
         foreach (var spot in level.Spots)
         {
             var at = ship.Spot(spot.Id);
@@ -24,6 +28,10 @@ public static class LevelNavCheck
             else if (!navigation.CalculatePath(respawn, at, path) || path.Status != NavPathStatus.Complete)
                 errors.Add($"{level.Path}:{spot.Line}: spot '{spot.Id}' cannot be reached from '{LevelSpots.Respawn}'");
         }
+        foreach (var door in doors) door.Enabled = true;
         return errors;
     }
+
+    private static List<NavObstacle> DoorObstacles(ShipLevel ship) =>
+        ship.SceneObject.GetComponentsInChildren<NavObstacle>().Where(o => o.Enabled && o.GetComponent<Door>() is not null).ToList();
 }

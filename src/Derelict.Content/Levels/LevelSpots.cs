@@ -8,6 +8,15 @@ public static class LevelSpots
     /// <summary>The spot to stand on to use a fixture.</summary>
     public static string Use(string fixtureId) => $"use-{fixtureId}";
 
+    /// <summary>
+    /// The spot in room <paramref name="room"/> a step in front of its door to <paramref name="other"/>: every
+    /// doorway brings one on each side, where a player stands to open the door and walks to through it.
+    /// </summary>
+    public static string Doorway(string room, string other) => $"{room}-door-{other}";
+
+    /// <summary>How far a doorway's spots stand from it: in reach of the leaf, inside the space that keeps a sliding door open.</summary>
+    public const float DoorwayStep = 1.2f;
+
     /// <summary>Whether a spot is a patrol point (patrol-N-x), and of which route.</summary>
     public static bool IsPatrol(string id, out string route)
     {

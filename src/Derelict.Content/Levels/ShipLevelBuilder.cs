@@ -30,6 +30,11 @@ public static class ShipLevelBuilder
         RoomWalls.Build(root, level);
         var doorways = Doorways(root, level);
         foreach (var spot in level.Spots) ship.AddSpot(spot.Id, DeckSpace.Point(LevelPlaces.Spot(level, spot)));
+        foreach (var (door, _, place) in doorways)
+        {
+            ship.AddSpot(LevelSpots.Doorway(door.From, door.To), place.Middle + place.OutOfRoom * LevelSpots.DoorwayStep);
+            ship.AddSpot(LevelSpots.Doorway(door.To, door.From), place.Middle - place.OutOfRoom * LevelSpots.DoorwayStep);
+        }
 
         var fixtures = new FixtureBuilder(level, ship, context);
         context.Player = Player(level, root, ship, fixtures, makePlayer);

@@ -5,6 +5,7 @@ using Derelict.Content.Look;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
+using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
 using Derelict.Platform.Rendering;
 using static Derelict.Content.Prefabs.FixtureParts;
@@ -34,6 +35,8 @@ public static class CratePrefab
                 _countUnitMoveX = move.X, _countUnitMoveZ = move.Z, speed = build.Number("speed", heavy ? 1.1f : 1.6f), _isHeavyObject = heavy,
                 SuccessTipsKey = heavy ? TextKeys.HeavyCratePushed : TextKeys.CratePushed,
             }, build.Context.Prompt, Sounds.CrateScrape, failSound: null);
+        // The nav mesh follows the crate when it is pushed, so the floor it leaves can be walked on.
+        root.AddComponent(new NavObstacle { Size = new Vector3(size) });
         Looks(root, size);
         if (build.Flag("rail", false)) Rail(root, crate, move, size);
     }

@@ -33,6 +33,8 @@ public sealed class PrefabBuild(SceneObject root, LevelFixture record, PrefabCon
     /// <summary>The component of the fixture named by a value; the file check has made sure the id exists.</summary>
     public T Reference<T>(string name) where T : Component => Resolve<T>(Text(name, ""), name);
 
+    public T? OptionalReference<T>(string name) where T : Component => Has(name) ? Reference<T>(name) : null;
+
     public T[] References<T>(string name) where T : Component =>
         Record.Set.TryGetValue(name, out var value) && value is IEnumerable<object> ids
             ? ids.OfType<string>().Select(id => Resolve<T>(id, name)).ToArray()

@@ -9,6 +9,7 @@ public static class PrefabCatalog
         CapsulePrefab.Prefab, CapsuleRackPrefab.Prefab, PipePartPrefab.Prefab, WrenchPrefab.Prefab,
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
         TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab,
+        KeyCardPrefab.Prefab, ReactorKeyPrefab.Prefab, SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
     }.Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -17,6 +17,7 @@ public sealed record DesktopOptions
     public const float MinRenderScale = 0.25f;
 
     public string? Scene { get; init; }
+    public string? Spot { get; init; }
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }
     public int? Seed { get; init; }
@@ -36,5 +37,5 @@ public sealed record DesktopOptions
     public bool ShowFrameTime { get; init; }
 
     /// <summary>The part the game's own set-up reads.</summary>
-    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene };
+    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene, Spot = Spot };
 }

@@ -9,7 +9,7 @@ namespace Derelict.Desktop.Options;
 public static partial class OptionsParser
 {
     public const string Usage =
-        "usage: Derelict [--scene NAME] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
+        "usage: Derelict [--scene NAME] [--spot ID] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
         "[--windowed | --fullscreen] [--size WxH] [--render-scale 0.25..1] [--show-fps] [--screenshot FILE --after SECONDS] [--quit-after SECONDS]";
 
     private const int MaxSize = 16384;
@@ -25,6 +25,7 @@ public static partial class OptionsParser
             options = name switch
             {
                 "--scene" => options with { Scene = Value(args, ref i) },
+                "--spot" => options with { Spot = Value(args, ref i) },
                 "--lang" => options with { Language = Language(Value(args, ref i)) },
                 "--prefs" => options with { PreferencesPath = Value(args, ref i) },
                 "--seed" => options with { Seed = Seed(Value(args, ref i)) },

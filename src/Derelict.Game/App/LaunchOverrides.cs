@@ -13,4 +13,7 @@ public sealed class LaunchOverrides : IEngineSystem
 
     /// <summary>The scene that the start-up opens instead of the consent screen or the play menu.</summary>
     public SceneController.Scenes? StartScene { get; init; }
+
+    /// <summary>A named spot of the ship where the player is put once awake, for looking at one room.</summary>
+    public string? Spot { get; init; }
 }

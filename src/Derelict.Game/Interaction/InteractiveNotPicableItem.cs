@@ -6,7 +6,8 @@ namespace Derelict.Game.Interaction;
 /// <summary>A fixture that works only while the player holds the item it needs.</summary>
 public class InteractiveNotPicableItem : NotPicableItem
 {
-    [Configured] public PicableItem? NeedPicableItem;
+    /// <summary>The carriable it needs; a door without a lock needs none.</summary>
+    [Configured(Optional = true)] public PicableItem? NeedPicableItem;
     [Configured(Optional = true)] internal string _generalPhraseKey = DataStatic.NEED_ITEM_LANG;
 
     public override void ActivateHandlerAction()

@@ -41,7 +41,7 @@ public static class CardDoorPrefab
     private static SceneObject Lamp(string name, Platform.Core.Color color, Action<SceneObject> mark)
     {
         var lamp = new SceneObject(name);
-        RoomBuilder.Box(lamp, "Glow", Vector3.Zero, new Vector3(0.06f, 0.06f, 0.02f), ShipMaterials.Lamp(color));
+        RoomBuilder.Box(lamp, "Glow", Vector3.Zero, new Vector3(0.09f, 0.09f, 0.02f), ShipMaterials.Lamp(color, 0.9f));
         mark(lamp);
         return lamp;
     }

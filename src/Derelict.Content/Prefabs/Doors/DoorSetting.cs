@@ -26,6 +26,9 @@ public sealed record DoorSetting
 
     public float OpenAngle { get; init; } = 100f;
 
+    /// <summary>Builds its own trim round the doorway; off where the doorway brings its frame.</summary>
+    public bool Framed { get; init; } = true;
+
     /// <summary>The card reader's accept sound.</summary>
     public AudioClip? ReaderSound { get; init; }
 }

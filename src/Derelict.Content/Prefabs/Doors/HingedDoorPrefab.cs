@@ -14,7 +14,7 @@ public static class HingedDoorPrefab
     public static DoorParts Build(DoorSetting setting)
     {
         var root = new SceneObject("Hinged Door");
-        DoorPieces.Frame(root, ShipMaterials.Machinery());
+        if (setting.Framed) DoorPieces.Frame(root, ShipMaterials.Machinery());
         var door = Hinge<DoorRotate>(root, new DoorRotate(), setting, DoorPieces.DoorLeafSize, new Vector3(-DoorPieces.Width / 2, 0f, 0f), carves: true);
         DoorPieces.Approaches(root, door);
         return new DoorParts(root, door);

@@ -29,7 +29,8 @@ public static class SafePrefab
         var door = HingedDoorPrefab.Hinge(root, new SafeDoor
         {
             _safePrefab = KeypadPanelTemplate.Template, _parent = setting.PanelLayer, _notePaper = setting.Note, _controllerPlayer = setting.Player,
-        }, new DoorSetting { Prompt = setting.Prompt, Sounds = setting.Sounds, OpenAngle = 105f }, DoorSize, new Vector3(-DoorSize.X / 2, Wall, BoxSize.Z / 2 - DoorSize.Z / 2), carves: false);
+            _noteLine = setting.NoteLine,
+        }, new DoorSetting { Prompt = setting.Prompt, Sounds = setting.Sounds, OpenAngle = 105f, Reverse = true }, DoorSize, new Vector3(-DoorSize.X / 2, Wall, BoxSize.Z / 2 - DoorSize.Z / 2), carves: false);
         RoomBuilder.Box(door.SceneObject, "Dial", new Vector3(DoorSize.X * 0.5f, DoorSize.Y * 0.62f, DoorSize.Z / 2 + 0.02f), new Vector3(0.16f, 0.1f, 0.02f), ShipMaterials.Screen(Palette.Screen));
         return new SafeParts(root, door);
     }

@@ -1,5 +1,6 @@
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
+using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;
 
 namespace Derelict.Content.Prefabs.Doors;
@@ -14,5 +15,8 @@ public sealed record SafeSetting
     public required SceneObject PanelLayer { get; init; }
 
     public NotePaper? Note { get; init; }
+
+    /// <summary>What the safe writes on its note, with <see cref="SafeDoor.CodeMark"/> where the code goes.</summary>
+    public string NoteLine { get; init; } = SafeDoor.CodeMark;
     public DoorSounds? Sounds { get; init; }
 }

@@ -18,7 +18,7 @@ public static class SlidingDoorPrefab
     internal static DoorParts Build(DoorSetting setting, string name, Material leafLook)
     {
         var root = new SceneObject(name);
-        DoorPieces.Frame(root, ShipMaterials.Machinery());
+        if (setting.Framed) DoorPieces.Frame(root, ShipMaterials.Machinery());
         var leaf = DoorPieces.Leaf(root, "Leaf", new Vector3(0f, DoorPieces.Height / 2, 0f), Vector3.Zero, DoorPieces.DoorLeafSize);
         Look(leaf, leafLook);
         var door = DoorPieces.Configure(new DoorPushAside

@@ -3,6 +3,7 @@ using Derelict.Content.Building;
 using Derelict.Content.Data;
 using Derelict.Content.Levels;
 using Derelict.Content.Prefabs;
+using Derelict.Content.Prefabs.Doors;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.Templates;
@@ -26,8 +27,8 @@ public sealed class SpaceShipScene : SceneDefinition
     /// <summary>The level file this scene lays out; tests point it elsewhere.</summary>
     public string LevelPath { get; init; } = LevelReader.ShipPath;
 
-    /// <summary>Where the doorways get their door leaves; until the door prefabs are plugged in, every doorway stands open.</summary>
-    public IDoorLeafPrefabs DoorLeaves { get; init; } = OpenDoorways.Instance;
+    /// <summary>Where the doorways get their door leaves: the ship's doors, or open doorways for tests that want none.</summary>
+    public IDoorLeafPrefabs DoorLeaves { get; init; } = ShipDoors.Instance;
 
     public override string Name => nameof(SceneController.Scenes.SpaceShipScene);
 
@@ -80,6 +81,8 @@ public sealed class SpaceShipScene : SceneDefinition
         }
         ShipHud.Wire(hud, context.Player, controller);
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
+        if (scene.Engine.GetSystem<LaunchOverrides>()?.Spot is { } spot)
+            ship.SceneObject.AddComponent(new SpotStart { _level = ship, _player = context.Player.Hub, _spot = spot });
         scene.Add(ship.SceneObject);
         scene.Add(context.Player.Root);
     }

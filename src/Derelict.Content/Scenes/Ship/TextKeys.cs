@@ -38,4 +38,9 @@ public static class TextKeys
     public const string KeyCardName = "item_key_card";
     public const string KeypadTitle = "keypad_title";
     public const string KeypadCheck = "keypad_check";
+    public const string BlueKeyCardName = "item_key_card_blue";
+    public const string KeyCardFound = "key_card_found";
+    public const string RedReactorKeyName = "item_reactor_key_red";
+    public const string ReactorKeyFound = "reactor_key_found";
+    public const string SafeNoteText = "safe_note_text";
 }

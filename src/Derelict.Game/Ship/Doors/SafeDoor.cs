@@ -12,15 +12,19 @@ public sealed class SafeDoor : DoorRotate
 {
     public const int LowestCode = 100;
     public const int HighestCode = 998;
+    public const string CodeMark = "{0}";
 
     [Configured] internal Template _safePrefab = null!;
     [Configured] internal SceneObject _parent = null!;
     [Configured(Optional = true)] internal NotePaper? _notePaper;
     [Configured] internal ControllerPlayer _controllerPlayer = null!;
+
+    /// <summary>The line written on the note; <see cref="CodeMark"/> stands where the code goes.</summary>
+    [Configured(Optional = true)] internal string _noteLine = CodeMark;
     internal SafeLocker? _safeLocker;
     internal int _code;
 
-    protected override void Start() => _notePaper?.SetText(GetCode().ToString());
+    protected override void Start() => _notePaper?.SetText(_noteLine.Replace(CodeMark, GetCode().ToString()));
 
     public int GetCode()
     {

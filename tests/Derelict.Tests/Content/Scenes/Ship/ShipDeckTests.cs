@@ -56,6 +56,7 @@ public sealed class ShipDeckTests
     {
         _ship.WakeUp();
         _ship.WaitForPrompt();
+        _ship.OpenPartsLocker();
         _ship.Use("pipe-part");
         _ship.Tap();
         _ship.Host.Tap(_ship.Host.Engine.FindComponent<RemoveButton>()!.SceneObject);
@@ -85,8 +86,8 @@ public sealed class ShipDeckTests
 
         _ship.Use("note");
         _ship.Tap();
-        Assert.Equal(_ship.Text(TextKeys.NoteText), _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
-        Assert.Contains("yellow and black box", _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
+        // The safe writes the note: its code, where the red key and the blue card are.
+        Assert.Contains("Safe code: ", _ship.Host.Engine.FindComponent<Note>()!._text!.Content);
         _ship.Tap();
         Assert.Null(_ship.Host.Engine.FindComponent<Note>());
 
@@ -105,6 +106,7 @@ public sealed class ShipDeckTests
         _ship.Tap();
         Assert.True(_ship.Level.Fixture("beacon-button").GetComponentInChildren<Light>(includeInactive: true)!.Enabled);
 
+        _ship.OpenPartsLocker();
         _ship.Use("pipe-part");
         _ship.Tap();
         _ship.WaitForPrompt();
@@ -173,15 +175,21 @@ public sealed class ShipDeckTests
     }
 
     [Theory]
-    [InlineData("in-crew-quarters", "south", "spine")]
-    [InlineData("patrol-1-b", "north", "west-passage-north")]
-    [InlineData("life-support-doorway-out", "south", "life-support")]
-    public void ThePlayerWalksThroughADoorwayOrAnOpenCorridorIntoTheNextRoom(string from, string compass, string into)
+    [InlineData("in-crew-quarters", "south", "spine", "crew-quarters")]
+    [InlineData("patrol-1-b", "north", "west-passage-north", null)]
+    [InlineData("life-support-doorway-out", "south", "life-support", "spine")]
+    public void ThePlayerWalksThroughADoorwayOrAnOpenCorridorIntoTheNextRoom(string from, string compass, string into, string? doorFrom)
     {
         _ship.WakeUp();
         _ship.StandAt(from);
         _ship.Face(compass);
         var room = _ship.Level.File.Room(into)!;
+        if (doorFrom is not null)
+        {
+            var door = _ship.Door(doorFrom, into);
+            door.OpenDoor();
+            Assert.True(_ship.Host.RunUntil(() => door.IsOpen, 3f), "the door opened");
+        }
 
         _ship.WalkForward(1.6f);
 

@@ -4,6 +4,7 @@ using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
+using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Rendering;
@@ -83,10 +84,13 @@ public sealed class ShipLevelTests : IDisposable
     }
 
     [Fact]
-    public void Each_doorway_has_one_sign_naming_the_room_behind_it_facing_out_of_that_room_and_an_opening_to_walk_through()
+    public void Each_doorway_has_one_sign_naming_the_room_behind_it_facing_out_of_that_room_and_an_opening_to_walk_through_once_its_door_is_open()
     {
         var ship = new ShipScenePlay();
         var level = ship.Level.File;
+        var doors = ship.Host.Engine.FindComponents<Door>().ToList();
+        foreach (var door in doors) door.OpenDoor();
+        Assert.True(ship.Host.RunUntil(() => doors.All(d => d.IsOpen), 3f), "every door opened");
         foreach (var door in level.Doors.Where(d => !d.IsOpen))
         {
             var doorway = ship.Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {door.From} - {door.To}");
@@ -149,6 +153,29 @@ public sealed class ShipLevelTests : IDisposable
         Assert.Equal("note", key!.Name);
         Assert.Equal(new Vector3(6f, 0f, -2f), door.Middle);
         Assert.Equal(Vector3.UnitX * -1f, door.OutOfRoom);
+    }
+
+    [Theory]
+    [InlineData("sliding", typeof(DoorPushAside), false)]
+    [InlineData("walkers", typeof(DoorPushAside), true)]
+    [InlineData("card", typeof(DoorPushAside), false)]
+    [InlineData("hinged", typeof(DoorRotate), false)]
+    [InlineData("code", null, false)]
+    public void The_ship_door_catalogue_puts_the_leaf_of_each_kind_into_its_doorway(string kind, Type? leaf, bool forWalkers)
+    {
+        var host = Load(SmallLevel.Replace("kind: sliding, at: [6, 2] }", $"kind: {kind}, at: [6, 2] }}"), Derelict.Content.Prefabs.Doors.ShipDoors.Instance);
+
+        var doors = host.Engine.FindComponents<Door>().ToList();
+        Assert.Empty(host.Errors);
+        if (leaf is null)
+        {
+            Assert.Empty(doors);
+            return;
+        }
+        var door = Assert.Single(doors);
+        Assert.IsType(leaf, door);
+        Assert.Equal(forWalkers, door.CanEnemyOpenDoor());
+        Assert.Equal("Door a - b", door.SceneObject.Transform.Parent!.Parent!.SceneObject.Name);
     }
 
     /// <summary>A door catalogue that builds nothing and remembers what it was asked for.</summary>

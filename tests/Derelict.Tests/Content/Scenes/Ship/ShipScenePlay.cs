@@ -5,6 +5,7 @@ using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
+using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 
@@ -16,12 +17,14 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipScenePlay
 {
-    public ShipScenePlay()
+    public ShipScenePlay(string language = "EN", int? difficulty = null, string? spot = null)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        if (spot is not null) Host.Engine.AddSystem(new LaunchOverrides { Spot = spot });
         Host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        if (difficulty is { } level) DataStatic.Of(Host.Engine).CurrentDifficulty = level;
         Language = Host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());
-        Language.LoadLocalizedText("EN");
+        Language.LoadLocalizedText(language);
         Host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
     }
 
@@ -40,6 +43,15 @@ internal sealed class ShipScenePlay
     public SceneObject Usable(string fixtureId) => Level.Fixture<Item>(fixtureId).SceneObject;
 
     public T Item<T>(string fixtureId) where T : class => Level.Fixture<T>(fixtureId);
+
+    /// <summary>The door of the doorway between two rooms.</summary>
+    public Door Door(string room, string other) => Doorway(room, other).GetComponentInChildren<Door>()!;
+
+    /// <summary>The card reader beside the door between two rooms, while it still waits for its card.</summary>
+    public DoorCardHolder? DoorReader(string room, string other) => Doorway(room, other).GetComponentInChildren<DoorCardHolder>();
+
+    private SceneObject Doorway(string room, string other) =>
+        Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {room} - {other}" || o.Name == $"Door {other} - {room}");
 
     public void WakeUp() => Assert.True(Host.RunUntil(() => Hub.GetStatePlayer()!._visiblePlayer, 15f), "the first life began");
 
@@ -64,9 +76,12 @@ internal sealed class ShipScenePlay
         Host.Step(3);
     }
 
+    /// <summary>Turns the view to the middle of the target's body, or to its origin when it has none (a hinged leaf's origin is its hinge).</summary>
     public void Aim(SceneObject target)
     {
-        var gap = target.Transform.Position - Eyes.Transform.Position;
+        var body = target.GetComponent<Derelict.Platform.Physics.BoxCollider>();
+        var middle = body is null ? target.Transform.Position : target.Transform.TransformPoint(body.Center);
+        var gap = middle - Eyes.Transform.Position;
         Hub.Transform.Rotation = Transform.LookRotation(gap with { Y = 0f }, Vector3.UnitY);
         var pitch = MathF.Atan2(gap.Y, new Vector2(gap.X, gap.Z).Length());
         Eyes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
@@ -91,6 +106,14 @@ internal sealed class ShipScenePlay
         Hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, Derelict.Content.Building.DeckSpace.Yaw(compass), 0f));
         Eyes.Transform.LocalRotation = Quaternion.Identity;
         Host.Step();
+    }
+
+    /// <summary>Swings open the lid of the workshop locker that holds the pipe part.</summary>
+    public void OpenPartsLocker()
+    {
+        Use("parts-locker");
+        Tap();
+        Assert.True(Host.RunUntil(() => Item<Door>("parts-locker").IsOpen, 3f), "the locker's lid swung open");
     }
 
     public void Tap()

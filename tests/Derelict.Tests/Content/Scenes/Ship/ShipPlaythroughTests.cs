@@ -1,0 +1,231 @@
+using System.Text.RegularExpressions;
+using Derelict.Content.Building;
+using Derelict.Content.Levels;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Game.Interaction;
+using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Reactor;
+using Derelict.Platform.Core;
+using Derelict.Platform.UI;
+using Derelict.Tests.Game;
+using Derelict.Tests.Support.Playthrough;
+using Xunit.Sdk;
+
+namespace Derelict.Tests.Content.Scenes.Ship;
+
+/// <summary>The ship played from waking up with nothing but the joystick, look drags, the HUD's buttons and the panels' widgets.</summary>
+public sealed class ShipPlaythroughTests
+{
+    private const float LongWalk = 60f;
+    private readonly ShipSession _ship = new();
+
+    private PlayerDriver You => _ship.Driver;
+
+    [Fact]
+    public void ACrewmateReadsTheNoteFixesThePipeOpensTheValveAndDisarmsTheTripwireBeforePushingTheHeavyCrate()
+    {
+        _ship.WakeUp();
+        _ship.PromptSays(TextKeys.WakeHint);
+
+        ReadNote();
+        _ship.PassDoor("crew-quarters", "spine");
+        _ship.PassDoor("spine", "workshop");
+        TakePipePart();
+        _ship.PassDoor("workshop", "spine");
+        _ship.PassDoor("spine", "life-support");
+        _ship.WalkUpTo("pipe-coupling");
+        You.Tap();
+        Assert.True(_ship.Fixture<TakerItem>("pipe-coupling").IsInserted(), "the part sits in the coupling");
+        Assert.Null(You.Held);
+        _ship.PromptSays(TextKeys.PipeFitted);
+
+        _ship.WalkUpTo("oxygen-valve");
+        You.Tap();
+        You.WaitUntil(() => _ship.Fixture<RotateHandlerItem>("oxygen-valve").IsOpen(), 3f, "the valve to open");
+        Assert.Equal("VALVE OPEN", _ship.Fixture("valve-monitor").GetComponentInChildren<Text>()!.Content);
+
+        _ship.PassDoor("life-support", "spine");
+        DisarmTripwire();
+        _ship.PassDoor("spine", "storage");
+        var crate = _ship.Fixture<Stairs>("heavy-crate");
+        var before = crate.Transform.Position;
+        _ship.WalkUpTo("heavy-crate");
+        // A heavy crate gives a little at each push; the crewmate steps after it until it sits at the end of its rail.
+        var spot = _ship.Spot(LevelSpots.Use("heavy-crate"));
+        var pushes = 0;
+        do
+        {
+            You.Tap();
+            You.WaitUntil(() => !crate.IsBlockedItem, 2f, "the heavy crate to stop after a push");
+            pushes++;
+            You.WalkTo(spot + (crate.Transform.Position - before) with { Y = 0f });
+            You.LookAt(crate.SceneObject);
+        }
+        while (!crate._wasMoviement && pushes < 10);
+        Assert.InRange(pushes, 2, 9);
+        Assert.True((crate.Transform.Position - before).Length() > 1.5f, $"the crate slid to the end of its rail, to {crate.Transform.Position}");
+
+        Assert.False(_ship.Hub.GetStatePlayer()!._playerDied, "the crewmate walked through the storage doorway alive");
+        Assert.Equal(3, _ship.Hearts);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    [Fact]
+    public void ACrewmateWhoWalksIntoTheStoragePastTheArmedWireDiesAtTheDoorWakesInTheQuartersAndHealsAtTheKit()
+    {
+        _ship.WakeUp();
+        _ship.PassDoor("crew-quarters", "spine");
+
+        var death = Assert.Throws<FailException>(() => _ship.PassDoor("spine", "storage"));
+
+        Assert.StartsWith("the player died at", death.Message);
+        Assert.Equal(2, _ship.Hearts);
+        You.CloseAdvert();
+        _ship.WakeUp();
+        var quarters = _ship.Level.File.Room("crew-quarters")!;
+        var home = DeckSpace.Point(quarters.Min + quarters.Extent / 2);
+        Assert.True(MathF.Abs(You.Feet.X - home.X) < quarters.Extent.X / 2 && MathF.Abs(You.Feet.Z - home.Z) < quarters.Extent.Y / 2, $"woke in the quarters, at {You.Feet}");
+        _ship.WalkUpTo("first-aid-kit");
+        You.Tap();
+        Assert.Equal(3, _ship.Hearts);
+        _ship.PromptSays(TextKeys.KitUsed);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    [Fact]
+    public void FromTheWakeUpThroughEveryDoorTheNotesCodeOpensTheSafeAfterAWrongTryAndTheRedKeyIsBroughtToTheReactorDoor()
+    {
+        var passed = new HashSet<Door>();
+        void Through(string from, string to) => passed.Add(_ship.PassDoor(from, to));
+        void ThereAndBack(string from, string to)
+        {
+            Through(from, to);
+            Through(to, from);
+        }
+
+        _ship.WakeUp();
+        var code = ReadNote();
+        Through("crew-quarters", "spine");
+        ThereAndBack("spine", "workshop");
+        DisarmTripwire();
+        ThereAndBack("spine", "storage");
+        ThereAndBack("spine", "electrical");
+        ThereAndBack("spine", "life-support");
+        Through("spine", "medbay");
+        _ship.WalkUpTo("blue-key-card");
+        You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
+        Through("medbay", "spine");
+        Through("spine", "hangar");
+        Through("hangar", "south-corridor");
+        passed.Add(OpenCardDoorWithTheBlueCard());
+        Through("capsule-store", "south-corridor");
+        ThereAndBack("south-corridor", "reactor");
+        Through("south-corridor", "engine-room");
+        ThereAndBack("engine-room", "robot-bay");
+        Through("engine-room", "south-corridor");
+
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "solar-deck")), LongWalk);
+        ThereAndBack("north-corridor", "solar-deck");
+        ThereAndBack("north-corridor", "navigation");
+        ThereAndBack("north-corridor", "bridge");
+        Through("north-corridor", "security");
+        OpenTheSafe(code);
+        var key = _ship.Fixture<ReactorKey>("red-reactor-key");
+        You.WalkTo(_ship.Spot(LevelSpots.Use("red-reactor-key")));
+        You.PickUp(key);
+        _ship.PromptSays(TextKeys.ReactorKeyFound);
+        Through("security", "north-corridor");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
+
+        Assert.Same(key, You.Held);
+        var doorways = _ship.Level.File.Doors.Where(d => !d.IsOpen).Select(d => _ship.DoorBetween(d.From, d.To)).ToHashSet();
+        Assert.Empty(doorways.Except(passed).Select(d => d.SceneObject.Path));
+        Assert.Equal(3, _ship.Hearts);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    /// <summary>Reads the note on the quarters' table and closes it with its own button; returns the safe's code read off its text.</summary>
+    private int ReadNote()
+    {
+        _ship.WalkUpTo("note");
+        You.Tap();
+        var note = _ship.Host.Engine.FindComponent<Note>();
+        Assert.NotNull(note);
+        var text = note.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Content).Single(t => t.Contains(':'));
+        var code = Regex.Match(text, @"\b\d{3}\b");
+        Assert.True(code.Success, $"the note shows a three-digit code: '{text}'");
+        You.TapWidget(note.SceneObject.Transform.Find("Close")!.SceneObject);
+        Assert.Null(_ship.Host.Engine.FindComponent<Note>());
+        return int.Parse(code.Value);
+    }
+
+    private void TakePipePart()
+    {
+        _ship.WalkUpTo("parts-locker");
+        You.Tap();
+        You.WaitUntil(() => _ship.Fixture<Door>("parts-locker").IsOpen, 3f, "the locker's lid to swing open");
+        You.PickUp(_ship.Fixture<PicableItem>("pipe-part"));
+    }
+
+    private void DisarmTripwire()
+    {
+        _ship.WalkUpTo("tripwire-box");
+        You.Tap();
+        _ship.PromptSays(TextKeys.TripwireDisarmed);
+    }
+
+    /// <summary>The card door: its reader is red, the card in hand opens it for good, the reader turns green.</summary>
+    private Door OpenCardDoorWithTheBlueCard()
+    {
+        var door = _ship.DoorBetween("south-corridor", "capsule-store");
+        var reader = door.SceneObject.Transform.Parent!.SceneObject;
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "capsule-store")));
+        Assert.NotNull(reader.GetComponentInChildren<IndicatorRed>());
+        Assert.False(reader.GetComponentInChildren<IndicatorGreen>(includeInactive: true)!.SceneObject.ActiveInHierarchy, "the green lamp is dark");
+
+        You.LookAt(door.SceneObject);
+        You.Tap();
+        You.WaitUntil(() => door.IsOpen, 3f, "the card door to open");
+
+        Assert.Null(You.Held);
+        Assert.False(door.DoorIsLock());
+        Assert.Null(reader.GetComponentInChildren<IndicatorRed>());
+        Assert.True(reader.GetComponentInChildren<IndicatorGreen>()!.SceneObject.ActiveInHierarchy, "the green lamp is lit");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("capsule-store", "south-corridor")));
+        return door;
+    }
+
+    /// <summary>Taps the safe, types a wrong code on the keypad (it shows "xxx" in red, then "---"), then the note's code: the safe swings open.</summary>
+    private void OpenTheSafe(int code)
+    {
+        var safe = _ship.Fixture<SafeDoor>("safe");
+        _ship.WalkUpTo("safe");
+        You.Tap();
+        var keypad = _ship.Host.Engine.FindComponent<SafeLocker>();
+        Assert.NotNull(keypad);
+        var display = keypad.GetComponentInChildren<SafeCodeDisplay>()!.GetComponent<Text>()!;
+        var normal = display.Color;
+        Assert.Equal("---", display.Content);
+
+        Type(keypad, code == SafeDoor.LowestCode ? code + 1 : code - 1);
+        Assert.Equal("xxx", display.Content);
+        Assert.NotEqual(normal, display.Color);
+        You.WaitUntil(() => display.Content == "---", 2f, "the wrong code to clear");
+        Assert.Equal(normal, display.Color);
+        Assert.False(safe.IsOpen);
+
+        Type(keypad, code);
+        You.WaitUntil(() => safe.IsOpen, 4f, "the safe to swing open");
+        Assert.True(keypad.IsDestroyed, "the keypad is gone");
+        Assert.False(_ship.Hub.GetFPSPlayer()!._isBlockPlayer, "the player is free again");
+    }
+
+    private void Type(SafeLocker keypad, int code)
+    {
+        foreach (var digit in code.ToString()) You.TapWidget(Key(keypad, $"Key {digit}"));
+        You.TapWidget(Key(keypad, "Check"));
+    }
+
+    private static SceneObject Key(SafeLocker keypad, string name) =>
+        keypad.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name).SceneObject;
+}

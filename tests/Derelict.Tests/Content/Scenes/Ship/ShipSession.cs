@@ -1,0 +1,70 @@
+using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Game.Interaction;
+using Derelict.Game.Player;
+using Derelict.Game.Ship.Doors;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Tests.Support.Playthrough;
+
+namespace Derelict.Tests.Content.Scenes.Ship;
+
+/// <summary>
+/// The ship scene loaded headless in English with a driver at the player's controls. Tests find
+/// fixtures by their ids in the level file and stand on its named spots, never on typed coordinates.
+/// </summary>
+internal sealed class ShipSession
+{
+    private readonly ShipScenePlay _ship = new();
+
+    public ShipSession() => Driver = new PlayerDriver(Host);
+
+    public HeadlessHost Host => _ship.Host;
+    public ShipLevel Level => _ship.Level;
+    public PlayerDriver Driver { get; }
+    public ControllerPlayer Hub => _ship.Hub;
+    public int Hearts => Hub.GetHeartPlayer()!.GetLiveCount();
+
+    public string Text(string key) => _ship.Text(key);
+
+    public SceneObject Fixture(string id) => Level.Fixture(id);
+
+    public T Fixture<T>(string id) where T : class => Level.Fixture<T>(id);
+
+    /// <summary>The part of a fixture the player taps: the object carrying its item.</summary>
+    public SceneObject Usable(string id) => Level.Fixture<Item>(id).SceneObject;
+
+    public Vector3 Spot(string id) => Level.Spot(id);
+
+    /// <summary>Plays until a life has begun (the first, or the next after a death).</summary>
+    public void WakeUp() => Driver.WaitUntil(() => Hub.GetStatePlayer() is { _visiblePlayer: true, _playerDied: false }, 15f, "a life to begin");
+
+    public void PromptSays(string key) =>
+        Driver.WaitUntil(() => Driver.ReadPrompt() == Text(key), 2f, $"the prompt to say '{Text(key)}'");
+
+    /// <summary>Walks to a fixture's use spot and looks at it.</summary>
+    public void WalkUpTo(string fixture)
+    {
+        Driver.WalkTo(Spot(LevelSpots.Use(fixture)));
+        Driver.LookAt(Usable(fixture));
+    }
+
+    /// <summary>The door of the doorway between two rooms.</summary>
+    public Door DoorBetween(string room, string other) => _ship.Door(room, other);
+
+    /// <summary>Walks up to the door from one room into the next, opens it if it is shut and walks through to the other side.</summary>
+    public Door PassDoor(string from, string to)
+    {
+        var door = DoorBetween(from, to);
+        Driver.WalkTo(Spot(LevelSpots.Doorway(from, to)));
+        Driver.WaitUntil(() => !door.IsBlockedItem, 3f, $"the door from {from} to {to} to stand still");
+        if (!door.IsOpen)
+        {
+            Driver.LookAt(door.SceneObject);
+            Driver.Tap();
+            Driver.WaitUntil(() => door.IsOpen, 3f, $"the door from {from} to {to} to open");
+        }
+        Driver.WalkTo(Spot(LevelSpots.Doorway(to, from)));
+        return door;
+    }
+}
