@@ -9,6 +9,8 @@ public sealed record PrefabField(string Name, PrefabFieldType Type)
     public static PrefabField Colour(string name) => new(name, PrefabFieldType.Colour);
     public static PrefabField Reference(string name) => new(name, PrefabFieldType.Reference);
     public static PrefabField References(string name) => new(name, PrefabFieldType.References);
+    public static PrefabField Spot(string name) => new(name, PrefabFieldType.Spot);
+    public static PrefabField Spots(string name) => new(name, PrefabFieldType.Spots);
 
     public bool IsReference => Type is PrefabFieldType.Reference or PrefabFieldType.References;
 }

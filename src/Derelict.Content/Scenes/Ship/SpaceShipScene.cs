@@ -3,6 +3,7 @@ using Derelict.Content.Building;
 using Derelict.Content.Data;
 using Derelict.Content.Levels;
 using Derelict.Content.Prefabs;
+using Derelict.Content.Prefabs.Music;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.Templates;
@@ -10,14 +11,15 @@ using Derelict.Content.UI;
 using Derelict.Game.Ads;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
+using Derelict.Game.Menus;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
 
 namespace Derelict.Content.Scenes.Ship;
 
 /// <summary>
-/// The ship: the deck laid out by its level file, with the player, the HUD, the restart cover with its
-/// interstitial and the in-game advert timer.
+/// The ship: the deck laid out by its level file, with the player, the hostile crew and their tally, the
+/// music, the HUD, the restart cover with its interstitial and the in-game advert timer.
 /// </summary>
 public sealed class SpaceShipScene : SceneDefinition
 {
@@ -55,14 +57,16 @@ public sealed class SpaceShipScene : SceneDefinition
         {
             _sceneController = controller, _adTimerMessage = timerLabel, _countAds = InGameAdverts,
         });
-        BuildShip(scene, hud, controller, difficulty, adverts);
+        var music = ShipMusicTemplate.Build(controller);
+        scene.Add(music.Root);
+        BuildShip(scene, hud, controller, difficulty, adverts, music.Player);
         yield return 1f;
     }
 
     /// <summary>A level file that cannot be built is logged with its lines, and the scene stands empty rather than crash.</summary>
-    private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts)
+    private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts, GlobalSoundPlayer music)
     {
-        var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves };
+        var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves, Difficulty = difficulty, Music = music };
         ShipLevel ship;
         try
         {
@@ -79,6 +83,7 @@ public sealed class SpaceShipScene : SceneDefinition
             return;
         }
         ShipHud.Wire(hud, context.Player, controller);
+        ship.SceneObject.AddComponent(new GameResults { _enemyStates = ship.SceneObject.GetComponentsInChildren<EnemyState>(includeInactive: true) });
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
         scene.Add(ship.SceneObject);
         scene.Add(context.Player.Root);
