@@ -3,6 +3,7 @@ using Derelict.Content.Building;
 using Derelict.Content.Data;
 using Derelict.Content.Levels;
 using Derelict.Content.Prefabs;
+using Derelict.Content.Prefabs.Enemies;
 using Derelict.Content.Prefabs.Music;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
@@ -83,7 +84,8 @@ public sealed class SpaceShipScene : SceneDefinition
             return;
         }
         ShipHud.Wire(hud, context.Player, controller);
-        ship.SceneObject.AddComponent(new GameResults { _enemyStates = ship.SceneObject.GetComponentsInChildren<EnemyState>(includeInactive: true) });
+        var crew = ship.File.Fixtures.Where(f => f.Kind == EnemyPrefab.Prefab.Kind).Select(f => ship.Fixture<EnemyState>(f.Id));
+        ship.SceneObject.AddComponent(new GameResults { _enemyStates = crew.ToList() });
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
         scene.Add(ship.SceneObject);
         scene.Add(context.Player.Root);

@@ -16,9 +16,10 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipScenePlay
 {
-    public ShipScenePlay()
+    public ShipScenePlay(int difficulty = DataStatic.DifficultyNormal)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        DataStatic.Of(Host.Engine).CurrentDifficulty = difficulty;
         Host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         Language = Host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());
         Language.LoadLocalizedText("EN");
