@@ -8,6 +8,7 @@ using Derelict.Game.App;
 using Derelict.Game.Enemies;
 using Derelict.Game.Menus;
 using Derelict.Game.Player;
+using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
 
 namespace Derelict.Tests.Content.Scenes.Ship;
@@ -174,6 +175,32 @@ public sealed class ShipCrewTests
         Assert.False(music._isEnemyMusicPlay);
         Assert.True(ship.Alive);
     }
+
+    [Fact]
+    public void Once_the_loading_panel_has_gone_the_ship_opens_with_its_sounds_and_then_loops_the_main_theme()
+    {
+        var ship = new ShipScenePlay();
+        int? playedBefore = null;
+        ship.Host.Engine.FindComponent<GameSceneController>()!.AfterShowedSceneEvent += () => playedBefore = MusicPlayed(ship).Count;
+        var opening = SoundLibrary.Get(Sounds.Explosion).Length + SoundLibrary.Get(Sounds.Scream).Length + 2f;
+
+        var early = false;
+        Assert.True(ship.Host.RunUntil(() =>
+        {
+            early |= playedBefore is null && MusicPlayed(ship).Count > 0;
+            return playedBefore is not null;
+        }, 10f), "the loading panel went");
+        ship.Host.RunFor(opening + 0.5f);
+
+        var played = MusicPlayed(ship);
+        Assert.False(early, "nothing played under the loading panel");
+        // The opening subscribed before this test did: its first explosion comes with the panel's going.
+        Assert.Equal(1, playedBefore);
+        Assert.Equal([Sounds.Explosion, Sounds.AlarmSiren, Sounds.Explosion, Sounds.Scream, Sounds.MainTheme], played.Select(s => s.ClipName));
+        Assert.True(played[^1].Loop);
+    }
+
+    private static List<PlayedSound> MusicPlayed(ShipScenePlay ship) => ship.Host.PlayedSounds.Where(s => s.SourcePath.StartsWith("Music")).ToList();
 
     private static EnemyController Enemy(ShipScenePlay ship, string id) => ship.Level.Fixture<EnemyController>(id);
 
