@@ -11,6 +11,7 @@ public static class Program
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
+        ["crew"] = Content.ShipCrewBenchmark.Run,
     };
 
     public static int Main(string[] args)
