@@ -8,6 +8,7 @@ public static class Program
         ["frame"] = Core.FrameBenchmark.Run,
         ["deck"] = Physics.DeckBenchmark.Run,
         ["render"] = Rendering.RenderBenchmark.Run,
+        ["render-ship"] = Rendering.ShipViewBenchmark.Run,
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
