@@ -103,9 +103,9 @@ public sealed class ShipCrewTests
         fallen.SetDamage();
         ship.Host.RunFor(1f);
         var fellAt = fallen.Transform.Position;
-        // Enemy 1 walks west along the spine first: the player stands six units ahead of it, in the middle.
-        var ahead = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-a").Z } - new Vector3(6f, 0f, 0f);
-        Assert.True(ahead.X > ship.Level.Spot("patrol-1-b").X, "still on its first leg");
+        // Enemy 1 walks west along the north corridor first: the player stands six units ahead of it, in the middle.
+        var ahead = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-e").Z } - new Vector3(6f, 0f, 0f);
+        Assert.True(ahead.X > ship.Level.Spot("patrol-1-d").X, "still on its first leg");
         ship.StandOn(ahead);
         var attacked = false;
         first.AttackPlayerEvent += () => attacked = true;
@@ -166,7 +166,7 @@ public sealed class ShipCrewTests
         var ship = AwakeOutOfSight(new ShipScenePlay(DataStatic.DifficultyGhost));
         var music = ship.Host.Engine.FindComponent<GlobalSoundPlayer>()!;
         var first = Enemy(ship, "enemy-1");
-        var standing = ship.Level.Spot("patrol-1-a") - new Vector3(8f, 0f, 0f) + DeckSpace.Point(0f, 0f, -0.9f);
+        var standing = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-e").Z } - new Vector3(8f, 0f, 0f) + DeckSpace.Point(0f, 0f, -0.9f);
         ship.StandOn(standing);
 
         Assert.True(ship.Host.RunUntil(() => first.Transform.Position.X < standing.X - 3f || first._stateEnemyAttack, 20f), "it walked past");
