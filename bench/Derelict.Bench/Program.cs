@@ -8,11 +8,11 @@ public static class Program
         ["frame"] = Core.FrameBenchmark.Run,
         ["deck"] = Physics.DeckBenchmark.Run,
         ["render"] = Rendering.RenderBenchmark.Run,
-        ["render-ship"] = Rendering.ShipViewBenchmark.Run,
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
         ["crew"] = Content.ShipCrewBenchmark.Run,
+        ["render-crew"] = Rendering.ShipViewBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -19,25 +19,22 @@ namespace Derelict.Bench.Rendering;
 /// </summary>
 public static class RenderBenchmark
 {
-    internal const int Width = 1280;
-    internal const int Height = 720;
+    private const int Width = 1280;
+    private const int Height = 720;
     private const int WarmupFrames = 60;
     private const int Rounds = 12;
     private const int FramesPerRound = 50;
 
-    public static BenchResult Run() => InWindow("render", Measure);
-
-    /// <summary>Runs a measurement in one uncapped 1280 × 720 window, or says why it cannot.</summary>
-    internal static BenchResult InWindow(string name, Func<BenchResult> measure)
+    public static BenchResult Run()
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
-            return new BenchResult(name, new[] { ("skipped", "no DISPLAY; run under Xvfb") });
+            return new BenchResult("render", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(Width, Height, "Derelict render benchmark");
         Raylib.SetTargetFPS(0);
         try
         {
-            return measure();
+            return Measure();
         }
         finally
         {
@@ -85,7 +82,7 @@ public static class RenderBenchmark
         });
     }
 
-    internal static void Time(Action frame, int count, List<double> samples)
+    private static void Time(Action frame, int count, List<double> samples)
     {
         var watch = new Stopwatch();
         for (var i = 0; i < count; i++)
@@ -96,7 +93,7 @@ public static class RenderBenchmark
         }
     }
 
-    internal static double Median(List<double> samples)
+    private static double Median(List<double> samples)
     {
         var sorted = samples.Order().ToArray();
         return sorted[sorted.Length / 2];

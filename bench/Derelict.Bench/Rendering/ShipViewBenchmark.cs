@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Derelict.Content.Levels;
 using Derelict.Content.Scenes;
@@ -22,16 +23,33 @@ namespace Derelict.Bench.Rendering;
 /// </summary>
 public static class ShipViewBenchmark
 {
+    private const int Width = 1280;
+    private const int Height = 720;
     private const int WarmupFrames = 60;
     private const int Rounds = 12;
     private const int FramesPerRound = 50;
 
-    public static BenchResult Run() => RenderBenchmark.InWindow("render-ship", Measure);
+    public static BenchResult Run()
+    {
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+            return new BenchResult("render-crew", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "Derelict render benchmark");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            return Measure();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 
     private static BenchResult Measure()
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
-        host.Engine.Input.SetScreenSize(RenderBenchmark.Width, RenderBenchmark.Height);
+        host.Engine.Input.SetScreenSize(Width, Height);
         DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
         host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
@@ -52,7 +70,7 @@ public static class ShipViewBenchmark
         host.Loop.Render = () =>
         {
             Raylib.BeginDrawing();
-            scene.Draw(host.Engine, RenderBenchmark.Width, RenderBenchmark.Height);
+            scene.Draw(host.Engine, Width, Height);
             ui.Draw(host.Engine);
             Raylib.EndDrawing();
         };
@@ -64,14 +82,14 @@ public static class ShipViewBenchmark
         var enemy = pacer.Enemy.SceneObject;
         var views = new (string Name, bool Enemy)[] { ("with the enemy in view", true), ("the same view without it", false) };
         var samples = views.Select(_ => new List<double>()).ToArray();
-        RenderBenchmark.Time(Frame, WarmupFrames, new List<double>());
+        Time(Frame, WarmupFrames, new List<double>());
         for (var round = 0; round < Rounds; round++)
             for (var i = 0; i < views.Length; i++)
             {
                 enemy.SetActive(views[i].Enemy);
-                RenderBenchmark.Time(Frame, FramesPerRound, samples[i]);
+                Time(Frame, FramesPerRound, samples[i]);
             }
-        var medians = samples.Select(RenderBenchmark.Median).ToArray();
+        var medians = samples.Select(Median).ToArray();
         return new BenchResult("render (the ship's spine with an enemy, 1280×720, median frame)", new[]
         {
             (views[0].Name, $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
@@ -80,6 +98,19 @@ public static class ShipViewBenchmark
             ("renderer", GlNative.Renderer()),
         });
     }
+
+    private static void Time(Action frame, int count, List<double> samples)
+    {
+        var watch = new Stopwatch();
+        for (var i = 0; i < count; i++)
+        {
+            watch.Restart();
+            frame();
+            samples.Add(watch.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
 
     /// <summary>Walks an enemy, its brain switched off, back and forth between two points on its agent.</summary>
     private sealed class Pacer
