@@ -22,7 +22,7 @@ public static class EnemyPrefab
         var music = context.Music ?? throw Missing(build, "a music player");
         var setting = new EnemySetting(build.Record.Id, build.SpotPoints("patrol"), context.Player.Hub, difficulty, music)
         {
-            Bonus = build.OptionalReference<Item>("bonus"),
+            Bonus = build.Has("bonus") ? build.Reference<Item>("bonus") : null,
         };
         if (build.Has("final"))
         {
