@@ -12,6 +12,8 @@ public static class Program
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
+        ["crew"] = Content.ShipCrewBenchmark.Run,
+        ["render-crew"] = Rendering.ShipViewBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -61,6 +61,8 @@ public static class ShipBenchmark
     private static HeadlessHost Load()
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        // On Ghost the crew walks its rounds without hunting, so the player's walk along the spine is the same every run.
+        DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyGhost;
         host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
         host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));

@@ -128,11 +128,16 @@ public static class LevelRules
         PrefabFieldType.Colour => value is string s && LampColours.TryFind(s, out _) ? null : $"must be a colour ({string.Join(", ", LampColours.Names)})",
         PrefabFieldType.Reference => value is string id ? Missing(level, [id]) : "must be the id of a fixture",
         PrefabFieldType.References => value is IEnumerable<object> ids ? Missing(level, ids.Select(i => i as string ?? "")) : "must be a list of fixture ids",
+        PrefabFieldType.Spot => value is string id ? MissingSpot(level, [id]) : "must be the id of a spot",
+        PrefabFieldType.Spots => value is IEnumerable<object> ids ? MissingSpot(level, ids.Select(i => i as string ?? "")) ?? (ids.Any() ? null : "names no spot") : "must be a list of spot ids",
         _ => null,
     };
 
     private static string? Missing(LevelFile level, IEnumerable<string> ids) =>
         ids.FirstOrDefault(id => level.Fixture(id) is null) is { } missing ? $"names the missing fixture '{missing}'" : null;
+
+    private static string? MissingSpot(LevelFile level, IEnumerable<string> ids) =>
+        ids.FirstOrDefault(id => level.Spot(id) is null) is { } missing ? $"names the missing spot '{missing}'" : null;
 
     private static void CheckSpot(LevelFile level, LevelSpot spot, Action<LevelRecord, string> fail)
     {

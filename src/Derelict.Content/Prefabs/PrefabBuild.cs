@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Platform.Core;
@@ -43,6 +44,16 @@ public sealed class PrefabBuild(SceneObject root, LevelFixture record, PrefabCon
     /// <summary>The ids a list value names, in order.</summary>
     public string[] ReferenceIds(string name) =>
         Record.Set.TryGetValue(name, out var value) && value is IEnumerable<object> ids ? ids.OfType<string>().ToArray() : [];
+
+    /// <summary>The spot a value names: its floor point in the world and its record.</summary>
+    public (Vector3 Point, LevelSpot Record) Spot(string name)
+    {
+        var id = Text(name, "");
+        return (Context.Level.Spot(id), Context.Level.File.Spot(id)!);
+    }
+
+    /// <summary>The floor points of the spots a list value names, in order.</summary>
+    public Vector3[] SpotPoints(string name) => ReferenceIds(name).Select(Context.Level.Spot).ToArray();
 
     private T Resolve<T>(string id, string field) where T : Component =>
         fixture(id).GetComponentInChildren<T>(includeInactive: true)

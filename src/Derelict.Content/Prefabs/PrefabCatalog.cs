@@ -8,7 +8,7 @@ public static class PrefabCatalog
         ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab,
         CapsulePrefab.Prefab, CapsuleRackPrefab.Prefab, PipePartPrefab.Prefab, WrenchPrefab.Prefab,
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
-        TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab,
+        TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab, Enemies.EnemyPrefab.Prefab,
         KeyCardPrefab.Prefab, ReactorKeyPrefab.Prefab, SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
     }.Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 

@@ -2,7 +2,9 @@ using Derelict.Content.Scenes.Ship;
 using Derelict.Content.Templates;
 using Derelict.Game.Ads;
 using Derelict.Game.App;
+using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
+using Derelict.Game.Menus;
 using Derelict.Platform.Core;
 
 namespace Derelict.Content.Prefabs;
@@ -28,6 +30,12 @@ public sealed class PrefabContext(Scene scene, ShipHudParts hud, TimerAdStarter 
 
     /// <summary>How door leaves are built for each kind of doorway; plain open doorways unless a catalogue is plugged in.</summary>
     public IDoorLeafPrefabs DoorLeaves { get; init; } = OpenDoorways.Instance;
+
+    /// <summary>Where the enemies take their tuning from; a scene without one has no enemies.</summary>
+    public DifficultyDistributor? Difficulty { get; init; }
+
+    /// <summary>The music player the enemies hand their chase music to.</summary>
+    public GlobalSoundPlayer? Music { get; init; }
 
     /// <summary>The player, once built: the wake-up camera is placed before it, everything else after.</summary>
     public PlayerParts Player

@@ -4,6 +4,8 @@ namespace Derelict.Content.Prefabs;
 public sealed record PrefabField(string Name, PrefabFieldType Type)
 {
     public static PrefabField Number(string name) => new(name, PrefabFieldType.Number);
+    public static PrefabField Spot(string name) => new(name, PrefabFieldType.Spot);
+    public static PrefabField Spots(string name) => new(name, PrefabFieldType.Spots);
     public static PrefabField Text(string name) => new(name, PrefabFieldType.Text);
     public static PrefabField Flag(string name) => new(name, PrefabFieldType.Flag);
     public static PrefabField Colour(string name) => new(name, PrefabFieldType.Colour);

@@ -9,4 +9,10 @@ public enum PrefabFieldType
     Colour,
     Reference,
     References,
+
+    /// <summary>The id of a spot of the level.</summary>
+    Spot,
+
+    /// <summary>A list of spot ids, in order.</summary>
+    Spots,
 }

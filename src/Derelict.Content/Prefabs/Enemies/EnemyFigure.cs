@@ -33,19 +33,26 @@ internal static class EnemyFigure
     private static readonly Color Eye = Color.FromBytes(255, 52, 30);
     private static readonly Color Blade = Color.FromBytes(200, 210, 220);
 
+    // One material per look, shared by every figure: a crew of three draws with the same few.
+    private static readonly Material SuitCloth = SuitMaterial(Suit);
+    private static readonly Material SuitTorn = SuitMaterial(SuitDark);
+    // The amber reflective band of a crew suit catches any light, so the figure shows in the dark.
+    private static readonly Material BandMaterial = new() { Name = "Suit Band", Color = Palette.Warning, EmissiveColor = Palette.Warning * 0.18f, Shininess = 0.6f };
+    private static readonly Material SkinMaterial = new() { Name = "Skin", Color = Skin, Pattern = MaterialPattern.Noise, PatternScale = 0.2f, PatternColor = SuitDark, Shininess = 0.4f };
+    private static readonly Material BladeMaterial = new() { Name = "Blade", Color = Blade, EmissiveColor = Blade * 0.15f, Shininess = 1f };
+    private static readonly Material EyeMaterial = ShipMaterials.Lamp(Eye, 2.2f);
+
     /// <summary>Builds the body under the root; returns the knife's object, in the right hand.</summary>
     public static SceneObject Build(SceneObject root)
     {
         var body = root.CreateChild("Body");
-        var suit = SuitMaterial(Suit);
-        var torn = SuitMaterial(SuitDark);
-        Leg(body, "Hip L", -0.12f, suit, torn);
-        Leg(body, "Hip R", 0.12f, suit, torn);
+        Leg(body, "Hip L", -0.12f, SuitCloth, SuitTorn);
+        Leg(body, "Hip R", 0.12f, SuitCloth, SuitTorn);
         var spine = body.CreateChild("Spine");
         spine.Transform.LocalPosition = new Vector3(0f, HipHeight, 0f);
-        Torso(spine, suit, torn);
-        Arm(spine, "Shoulder L", -0.27f, suit, torn);
-        var hand = Arm(spine, "Shoulder R", 0.27f, suit, torn);
+        Torso(spine, SuitCloth, SuitTorn);
+        Arm(spine, "Shoulder L", -0.27f, SuitCloth, SuitTorn);
+        var hand = Arm(spine, "Shoulder R", 0.27f, SuitCloth, SuitTorn);
         HeadWithEyes(spine);
         return Knife(hand);
     }
@@ -55,10 +62,6 @@ internal static class EnemyFigure
         Name = "Crew Suit", Color = color, Pattern = MaterialPattern.Noise, PatternScale = 0.25f, PatternColor = Palette.HullSeam, Shininess = 0.15f,
     };
 
-    /// <summary>The amber reflective band of a crew suit: it catches any light, so the figure shows in the dark.</summary>
-    private static Material Band() => new() { Name = "Suit Band", Color = Palette.Warning, EmissiveColor = Palette.Warning * 0.18f, Shininess = 0.6f };
-
-    private static Material SkinMaterial() => new() { Name = "Skin", Color = Skin, Pattern = MaterialPattern.Noise, PatternScale = 0.2f, PatternColor = SuitDark, Shininess = 0.4f };
 
     private static void Leg(SceneObject body, string name, float side, Material suit, Material torn)
     {
@@ -84,12 +87,12 @@ internal static class EnemyFigure
     {
         var shoulder = spine.CreateChild(name);
         shoulder.Transform.LocalPosition = new Vector3(side, 0.57f, 0f);
-        RoomBuilder.Box(shoulder, "Band", new Vector3(0f, 0.02f, 0f), new Vector3(0.17f, 0.07f, 0.2f), Band());
+        RoomBuilder.Box(shoulder, "Band", new Vector3(0f, 0.02f, 0f), new Vector3(0.17f, 0.07f, 0.2f), BandMaterial);
         RoomBuilder.Shape(shoulder, "Arm", Mesh.Capsule, new Vector3(0f, -0.3f, 0f), new Vector3(0.13f, 0.31f, 0.13f), suit);
         RoomBuilder.Box(shoulder, "Sleeve Tear", new Vector3(0f, -0.35f, -0.06f), new Vector3(0.09f, 0.12f, 0.03f), torn);
         var hand = shoulder.CreateChild("Hand");
         hand.Transform.LocalPosition = new Vector3(0f, -0.62f, 0f);
-        RoomBuilder.Shape(hand, "Fist", Mesh.Sphere, Vector3.Zero, new Vector3(0.11f), SkinMaterial());
+        RoomBuilder.Shape(hand, "Fist", Mesh.Sphere, Vector3.Zero, new Vector3(0.11f), SkinMaterial);
         return hand;
     }
 
@@ -98,11 +101,11 @@ internal static class EnemyFigure
     {
         var head = spine.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0f, 0.76f, -0.04f);
-        RoomBuilder.Shape(head, "Neck", Mesh.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.1f, 0.1f, 0.1f), SkinMaterial());
-        RoomBuilder.Shape(head, "Skull", Mesh.Sphere, new Vector3(0f, 0.06f, 0f), new Vector3(0.23f, 0.27f, 0.25f), SkinMaterial());
-        RoomBuilder.Box(head, "Brow", new Vector3(0f, 0.1f, -0.11f), new Vector3(0.17f, 0.03f, 0.04f), SuitMaterial(SuitDark));
+        RoomBuilder.Shape(head, "Neck", Mesh.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.1f, 0.1f, 0.1f), SkinMaterial);
+        RoomBuilder.Shape(head, "Skull", Mesh.Sphere, new Vector3(0f, 0.06f, 0f), new Vector3(0.23f, 0.27f, 0.25f), SkinMaterial);
+        RoomBuilder.Box(head, "Brow", new Vector3(0f, 0.1f, -0.11f), new Vector3(0.17f, 0.03f, 0.04f), SuitTorn);
         foreach (var side in new[] { -0.05f, 0.05f })
-            RoomBuilder.Shape(head, side < 0 ? "Eye L" : "Eye R", Mesh.Sphere, new Vector3(side, 0.065f, -0.112f), new Vector3(0.045f, 0.03f, 0.03f), ShipMaterials.Lamp(Eye, 2.2f));
+            RoomBuilder.Shape(head, side < 0 ? "Eye L" : "Eye R", Mesh.Sphere, new Vector3(side, 0.065f, -0.112f), new Vector3(0.045f, 0.03f, 0.03f), EyeMaterial);
         var glow = head.CreateChild("Eye Glow");
         glow.Transform.LocalPosition = new Vector3(0f, 0.06f, -0.3f);
         glow.AddComponent(new Light { Kind = LightKind.Point, Color = Eye, Intensity = 0.4f, Range = 1.2f });
@@ -115,7 +118,7 @@ internal static class EnemyFigure
         knife.Transform.LocalPosition = new Vector3(0f, -0.02f, -0.04f);
         RoomBuilder.Box(knife, "Grip", Vector3.Zero, new Vector3(0.03f, 0.035f, 0.11f), ShipMaterials.Machinery());
         RoomBuilder.Box(knife, "Guard", new Vector3(0f, 0f, -0.06f), new Vector3(0.07f, 0.04f, 0.015f), ShipMaterials.Copper());
-        RoomBuilder.Box(knife, "Blade", new Vector3(0f, 0.005f, -0.19f), new Vector3(0.012f, 0.045f, 0.24f), new Material { Name = "Blade", Color = Blade, EmissiveColor = Blade * 0.15f, Shininess = 1f });
+        RoomBuilder.Box(knife, "Blade", new Vector3(0f, 0.005f, -0.19f), new Vector3(0.012f, 0.045f, 0.24f), BladeMaterial);
         return knife;
     }
 }

@@ -26,7 +26,8 @@ public static class EnemyTemplate
 
     public static EnemyParts Build(EnemySetting setting)
     {
-        var root = new SceneObject(setting.Name);
+        // On the walkers' layer, so doors see the body coming.
+        var root = new SceneObject(setting.Name) { Layer = GameLayers.Walker };
         if (setting.PatrolPoints.Count > 0) root.Transform.Position = setting.PatrolPoints[0];
         var knifeObject = EnemyFigure.Build(root);
         var animator = root.AddComponent(new Animator { Controller = EnemyAnimations.Controller() });

@@ -4,6 +4,8 @@ using Derelict.Content.Data;
 using Derelict.Content.Levels;
 using Derelict.Content.Prefabs;
 using Derelict.Content.Prefabs.Doors;
+using Derelict.Content.Prefabs.Enemies;
+using Derelict.Content.Prefabs.Music;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.Templates;
@@ -11,14 +13,15 @@ using Derelict.Content.UI;
 using Derelict.Game.Ads;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
+using Derelict.Game.Menus;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
 
 namespace Derelict.Content.Scenes.Ship;
 
 /// <summary>
-/// The ship: the deck laid out by its level file, with the player, the HUD, the restart cover with its
-/// interstitial and the in-game advert timer.
+/// The ship: the deck laid out by its level file, with the player, the hostile crew and their tally, the
+/// music, the HUD, the restart cover with its interstitial and the in-game advert timer.
 /// </summary>
 public sealed class SpaceShipScene : SceneDefinition
 {
@@ -56,14 +59,16 @@ public sealed class SpaceShipScene : SceneDefinition
         {
             _sceneController = controller, _adTimerMessage = timerLabel, _countAds = InGameAdverts,
         });
-        BuildShip(scene, hud, controller, difficulty, adverts);
+        var music = ShipMusicTemplate.Build(controller);
+        scene.Add(music.Root);
+        BuildShip(scene, hud, controller, difficulty, adverts, music.Player);
         yield return 1f;
     }
 
     /// <summary>A level file that cannot be built is logged with its lines, and the scene stands empty rather than crash.</summary>
-    private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts)
+    private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts, GlobalSoundPlayer music)
     {
-        var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves };
+        var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves, Difficulty = difficulty, Music = music };
         ShipLevel ship;
         try
         {
@@ -80,6 +85,8 @@ public sealed class SpaceShipScene : SceneDefinition
             return;
         }
         ShipHud.Wire(hud, context.Player, controller);
+        var crew = ship.File.Fixtures.Where(f => f.Kind == EnemyPrefab.Prefab.Kind).Select(f => ship.Fixture<EnemyState>(f.Id));
+        ship.SceneObject.AddComponent(new GameResults { _enemyStates = crew.ToList() });
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
         if (scene.Engine.GetSystem<LaunchOverrides>()?.Spot is { } spot)
             ship.SceneObject.AddComponent(new SpotStart { _level = ship, _player = context.Player.Hub, _spot = spot });

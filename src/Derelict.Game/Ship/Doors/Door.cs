@@ -30,6 +30,7 @@ public abstract class Door : InteractiveNotPicableItem
     {
         IsNeedkey = NeedPicableItem is not null;
         _navObstacle = GetComponent<NavObstacle>();
+        SetObstacle(!IsOpen);
         LateAwake();
     }
 
@@ -154,8 +155,9 @@ public abstract class Door : InteractiveNotPicableItem
 
     internal void AddApproach(DoorApproach approach) => _approaches.Add(approach);
 
+    // A door that walking characters open leaves their paths through it even while shut: they walk up and it opens.
     private void SetObstacle(bool closed)
     {
-        if (_navObstacle is not null) _navObstacle.Enabled = closed;
+        if (_navObstacle is not null) _navObstacle.Enabled = closed && !_isOpenEnemyDoor;
     }
 }

@@ -95,6 +95,8 @@ public sealed class ShipPlaythroughTests
     [Fact]
     public void FromTheWakeUpThroughEveryDoorTheNotesCodeOpensTheSafeAfterAWrongTryAndTheRedKeyIsBroughtToTheReactorDoor()
     {
+        // A walk about the doors and the safe: the crew's rounds cross it, and keeping out of their sight is not what it tries.
+        _ship.SendTheCrewAway();
         var passed = new HashSet<Door>();
         void Through(string from, string to) => passed.Add(_ship.PassDoor(from, to));
         void ThereAndBack(string from, string to)

@@ -17,12 +17,12 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipScenePlay
 {
-    public ShipScenePlay(string language = "EN", int? difficulty = null, string? spot = null)
+    public ShipScenePlay(string language = "EN", int difficulty = DataStatic.DifficultyNormal, string? spot = null)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         if (spot is not null) Host.Engine.AddSystem(new LaunchOverrides { Spot = spot });
         Host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
-        if (difficulty is { } level) DataStatic.Of(Host.Engine).CurrentDifficulty = level;
+        DataStatic.Of(Host.Engine).CurrentDifficulty = difficulty;
         Language = Host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());
         Language.LoadLocalizedText(language);
         Host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));

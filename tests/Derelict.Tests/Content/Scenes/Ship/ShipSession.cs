@@ -29,6 +29,13 @@ internal sealed class ShipSession
 
     public SceneObject Fixture(string id) => Level.Fixture(id);
 
+    /// <summary>Takes the hostile crew off the deck, for walks about the ship itself that a patrol must not end.</summary>
+    public void SendTheCrewAway()
+    {
+        foreach (var enemy in Host.Engine.FindComponents<Derelict.Game.Enemies.EnemyController>().ToList()) Host.Engine.Destroy(enemy.SceneObject);
+        Host.Step();
+    }
+
     public T Fixture<T>(string id) where T : class => Level.Fixture<T>(id);
 
     /// <summary>The part of a fixture the player taps: the object carrying its item.</summary>

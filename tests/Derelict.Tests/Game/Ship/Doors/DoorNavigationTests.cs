@@ -40,17 +40,18 @@ public class DoorNavigationTests
     }
 
     [Fact]
-    public void AWalkerReachingADoorThatOpensForItWalksThroughAndTheDoorShutsBehindIt()
+    public void AWalkerPlansThroughADoorThatOpensForItWalksThroughAndTheDoorShutsBehindIt()
     {
         var (host, door, agent, brain) = Corridor(WalkersDoorPrefab.Build);
         agent.SetDestination(Goal);
-        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        // Shut, it leaves the walkers' way open: they walk up to it and it opens.
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
 
         Assert.True(host.RunUntil(() => Vector3.Distance(agent.Transform.Position, Goal) < 0.01f, 15f), "the walker reached the far side");
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
         Assert.Empty(brain.Obstacles);
         Assert.True(host.RunUntil(() => !door.Door.IsOpen && !door.Door.IsBlockedItem, 6f), "the door closed behind it");
-        Assert.True(door.Door.GetComponent<NavObstacle>()!.Enabled);
+        Assert.False(door.Door.GetComponent<NavObstacle>()!.Enabled);
     }
 
     [Fact]

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Content.Scenes;
+using Derelict.Content.Templates;
+using Derelict.Game.App;
+using Derelict.Game.Enemies;
+using Derelict.Game.Player;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Navigation;
+
+namespace Derelict.Bench.Content;
+
+/// <summary>
+/// The ship scene with its three enemies: the player walks in and out of the crew quarters and the
+/// workshop through their doorways, with enemies 1 and 3 hunting it (their knives held back, so the
+/// chase never ends) and enemy 2 on its round. The whole frame, the same frame with the enemies'
+/// brains and agents switched off, and what the frames allocate (sounds go to a silent backend).
+/// </summary>
+public static class ShipCrewBenchmark
+{
+    private const int MeasuredFrames = 600;
+    private const float WalkSpeed = 2.2f;
+
+    /// <summary>The player's round on the deck (x east, z north): spine, quarters, spine, workshop, spine.</summary>
+    private static readonly Vector2[] Round = [new(8f, 24.5f), new(8f, 30f), new(8f, 24.5f), new(20f, 24.5f), new(20f, 30f), new(20f, 24.5f)];
+
+    public static BenchResult Run()
+    {
+        var host = Load();
+        var hub = host.Engine.FindComponent<ControllerPlayer>()!;
+        host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
+        var level = host.Engine.FindComponent<ShipLevel>()!;
+        var enemies = new[] { "enemy-1", "enemy-2", "enemy-3" }.Select(level.Fixture<EnemyController>).ToArray();
+        var hunters = new[] { enemies[0], enemies[2] };
+        host.Engine.Audio.Backend = new SilentAudioBackend();
+        var walker = new RoundWalker(host, hub, Round);
+        // Hunters that never strike keep the chase going for as long as the benchmark runs.
+        foreach (var hunter in hunters) hunter._attackDistance = 0f;
+        // Out in the spine, the player turns to the workshop; the hunters come up behind, facing it.
+        while (walker.Next != 3) walker.Step();
+        foreach (var (hunter, at) in hunters.Zip(new[] { new Vector2(4f, 24f), new Vector2(2.5f, 25.2f) }))
+        {
+            hunter._navMeshEnemy!.Warp(new Vector3(at.X, 0f, -at.Y));
+            hunter.Transform.Rotation = Transform.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        }
+        for (var i = 0; i < 600 && hunters.Count(h => h._stateEnemyAttack) < 2; i++) walker.Step();
+        for (var i = 0; i < 120; i++) walker.Step();
+        var hunted = 0;
+        var frames = 0;
+        void Step()
+        {
+            walker.Step();
+            frames++;
+            foreach (var hunter in hunters)
+                if (hunter._stateEnemyAttack) hunted++;
+        }
+        var whole = Measure.MedianMilliseconds(Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var bytes = Measure.AllocatedBytes(Step, MeasuredFrames);
+        var huntingShare = 100.0 * hunted / (2 * frames);
+        var alive = !hub.GetStatePlayer()!.PlayerIsDeid();
+        foreach (var enemy in enemies) Switch(enemy, on: false);
+        var without = Measure.MedianMilliseconds(walker.Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 60);
+
+        return new BenchResult("ship scene with its crew, two hunting the player through doorways", new[]
+        {
+            ("whole frame", $"{whole * 1000:F0} µs"),
+            ("without the enemies' brains and agents", $"{without * 1000:F0} µs"),
+            ("per enemy", $"{(whole - without) * 1000 / enemies.Length:F0} µs"),
+            ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
+            ("the two hunters were chasing", $"{huntingShare:F0} % of the measured frames each, on average; the player {(alive ? "alive" : "dead")}"),
+            ("doorways the player walked through", $"{walker.Doorways}"),
+        });
+    }
+
+    private static HeadlessHost Load()
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
+        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
+        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
+        return host;
+    }
+
+    private static void Switch(EnemyController enemy, bool on)
+    {
+        enemy.Enabled = on;
+        enemy.GetComponent<NavAgent>()!.Enabled = on;
+    }
+
+    /// <summary>Carries the player round its points by its own character controller, as walking would.</summary>
+    private sealed class RoundWalker(HeadlessHost host, ControllerPlayer hub, Vector2[] round)
+    {
+        private readonly Derelict.Platform.Physics.CharacterController _body = hub.GetFPSPlayer()!.PlayerCharacterController!;
+        private int _next = 1;
+
+        public int Next => _next;
+
+        public int Doorways { get; private set; }
+
+        public void Step()
+        {
+            var target = new Vector3(round[_next].X, 0f, -round[_next].Y);
+            var offset = target - (hub.Transform.Position with { Y = 0f });
+            var step = WalkSpeed * host.Engine.Time.DeltaTime;
+            if (offset.Length() <= step)
+            {
+                if (round[_next].Y > 26f || round[(_next + round.Length - 1) % round.Length].Y > 26f) Doorways++;
+                _next = (_next + 1) % round.Length;
+            }
+            else _body.Move(Vector3.Normalize(offset) * step);
+            host.Step();
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Content.Scenes;
+using Derelict.Content.Templates;
+using Derelict.Desktop.Rendering;
+using Derelict.Desktop.Ui;
+using Derelict.Game.App;
+using Derelict.Game.Enemies;
+using Derelict.Game.Player;
+using Derelict.Platform.Core;
+using Derelict.Platform.Hosting;
+using Derelict.Platform.Navigation;
+using Raylib_cs;
+
+namespace Derelict.Bench.Rendering;
+
+/// <summary>
+/// The ship scene as the game draws it at 1280 × 720: the player awake at the spine's west end looking
+/// east down the corridor, where enemy 1 paces to and fro between 6 and 14 units away. The same view
+/// with the enemy taken out takes turns with it, so that a busy machine slows both alike.
+/// Needs a display (run it under Xvfb).
+/// </summary>
+public static class ShipViewBenchmark
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmupFrames = 60;
+    private const int Rounds = 12;
+    private const int FramesPerRound = 50;
+
+    public static BenchResult Run()
+    {
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+            return new BenchResult("render-crew", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "Derelict render benchmark");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            return Measure();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static BenchResult Measure()
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
+        host.Engine.Input.SetScreenSize(Width, Height);
+        DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
+        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
+        host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
+        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
+        var hub = host.Engine.FindComponent<ControllerPlayer>()!;
+        host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
+        var level = host.Engine.FindComponent<ShipLevel>()!;
+        var pacer = new Pacer(level.Fixture<EnemyController>("enemy-1"), new Vector3(20f, 0f, -24.5f), new Vector3(28f, 0f, -24.5f));
+        // Unseen, so that no enemy cuts the run short; the one in view walks its own short beat.
+        hub.GetStatePlayer()!.SetVisiblePlayer(false);
+        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(new Vector3(14f, 0f, -24.5f)), true);
+        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, -90f, 0f));
+        host.Step(3);
+
+        using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
+        var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
+        using var scene = new SceneRenderer(new WorldCanvasPanels(ui));
+        host.Loop.Render = () =>
+        {
+            Raylib.BeginDrawing();
+            scene.Draw(host.Engine, Width, Height);
+            ui.Draw(host.Engine);
+            Raylib.EndDrawing();
+        };
+        void Frame()
+        {
+            pacer.Step();
+            host.Loop.RunFrame(1f / 60f);
+        }
+        var enemy = pacer.Enemy.SceneObject;
+        var views = new (string Name, bool Enemy)[] { ("with the enemy in view", true), ("the same view without it", false) };
+        var samples = views.Select(_ => new List<double>()).ToArray();
+        Time(Frame, WarmupFrames, new List<double>());
+        for (var round = 0; round < Rounds; round++)
+            for (var i = 0; i < views.Length; i++)
+            {
+                enemy.SetActive(views[i].Enemy);
+                Time(Frame, FramesPerRound, samples[i]);
+            }
+        var medians = samples.Select(Median).ToArray();
+        return new BenchResult("render (the ship's spine with an enemy, 1280×720, median frame)", new[]
+        {
+            (views[0].Name, $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
+            (views[1].Name, $"{medians[1]:F2} ms ({1000 / medians[1]:F0} fps)"),
+            ("the enemy's share", $"{medians[0] - medians[1]:F2} ms"),
+            ("renderer", GlNative.Renderer()),
+        });
+    }
+
+    private static void Time(Action frame, int count, List<double> samples)
+    {
+        var watch = new Stopwatch();
+        for (var i = 0; i < count; i++)
+        {
+            watch.Restart();
+            frame();
+            samples.Add(watch.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
+
+    /// <summary>Walks an enemy, its brain switched off, back and forth between two points on its agent.</summary>
+    private sealed class Pacer
+    {
+        private readonly NavAgent _agent;
+        private readonly Vector3[] _ends;
+        private int _next;
+
+        public Pacer(EnemyController enemy, Vector3 from, Vector3 to)
+        {
+            Enemy = enemy;
+            enemy.Enabled = false;
+            _agent = enemy.GetComponent<NavAgent>()!;
+            _agent.Warp(from);
+            _ends = [from, to];
+            _next = 1;
+            _agent.SetDestination(to);
+        }
+
+        public EnemyController Enemy { get; }
+
+        public void Step()
+        {
+            if (!Enemy.SceneObject.ActiveSelf || _agent.RemainingDistance > _agent.StoppingDistance + 0.1f) return;
+            _next = 1 - _next;
+            _agent.SetDestination(_ends[_next]);
+        }
+    }
+}
