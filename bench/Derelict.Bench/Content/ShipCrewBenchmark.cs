@@ -38,7 +38,7 @@ public static class ShipCrewBenchmark
         // Hunters that never strike keep the chase going for as long as the benchmark runs.
         foreach (var hunter in hunters) hunter._attackDistance = 0f;
         // Out in the spine, the player turns to the workshop; the hunters come up behind, facing it.
-        while (walker.Next != 3) walker.Step();
+        for (var i = 0; i < 6000 && walker.Next != 3; i++) walker.Step();
         foreach (var (hunter, at) in hunters.Zip(new[] { new Vector2(4f, 24f), new Vector2(2.5f, 25.2f) }))
         {
             hunter._navMeshEnemy!.Warp(new Vector3(at.X, 0f, -at.Y));
@@ -93,6 +93,7 @@ public static class ShipCrewBenchmark
     private sealed class RoundWalker(HeadlessHost host, ControllerPlayer hub, Vector2[] round)
     {
         private readonly Derelict.Platform.Physics.CharacterController _body = hub.GetFPSPlayer()!.PlayerCharacterController!;
+        private readonly Derelict.Game.Ship.Doors.Door[] _doors = host.Engine.FindComponents<Derelict.Game.Ship.Doors.Door>().ToArray();
         private int _next = 1;
 
         public int Next => _next;
@@ -104,6 +105,7 @@ public static class ShipCrewBenchmark
             var target = new Vector3(round[_next].X, 0f, -round[_next].Y);
             var offset = target - (hub.Transform.Position with { Y = 0f });
             var step = WalkSpeed * host.Engine.Time.DeltaTime;
+            OpenTheDoorAhead();
             if (offset.Length() <= step)
             {
                 if (round[_next].Y > 26f || round[(_next + round.Length - 1) % round.Length].Y > 26f) Doorways++;
@@ -111,6 +113,14 @@ public static class ShipCrewBenchmark
             }
             else _body.Move(Vector3.Normalize(offset) * step);
             host.Step();
+        }
+
+        /// <summary>As a player taps a shut door within reach before walking through it.</summary>
+        private void OpenTheDoorAhead()
+        {
+            foreach (var door in _doors)
+                if (!door.IsOpen && !door.IsBlockedItem && Vector3.Distance(door.Transform.Position with { Y = 0f }, hub.Transform.Position with { Y = 0f }) < 1.6f)
+                    door.OpenDoor();
         }
     }
 }
