@@ -30,8 +30,9 @@ internal sealed class ZoneMembers
 
     public bool Shows(MeshRenderer renderer, VisibleZones visible)
     {
+        if (!visible.Limited) return true;
         var zones = ZonesOf(renderer);
-        if (!visible.Limited || zones.Length == 0) return true;
+        if (zones.Length == 0) return true;
         foreach (var zone in zones)
             if (visible.Reaches(zone)) return true;
         return false;
