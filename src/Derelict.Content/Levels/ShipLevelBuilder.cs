@@ -11,8 +11,8 @@ using Derelict.Platform.Rendering;
 namespace Derelict.Content.Levels;
 
 /// <summary>
-/// Builds a level: each room (floor, ceiling, lamps), every wall once with its doorways, each door's
-/// frame, sign and leaf, the spots, the fixtures through their prefabs in their rooms' frames, and the
+/// Builds a level: each room (floor, ceiling, lamps) with its drawing zone, every wall once with its doorways,
+/// each door's frame, sign, leaf and portal, the corridors' joins as open portals, the spots, the fixtures through their prefabs in their rooms' frames, and the
 /// player between the fixtures it needs and those that need it.
 /// </summary>
 public static class ShipLevelBuilder
@@ -42,7 +42,11 @@ public static class ShipLevelBuilder
             DoorwayBuilder.Triggers(doorway, Relay(root, ship, level.Room(door.To)!, lamps[door.To]), context.Player.Hub);
         foreach (var fixture in level.Fixtures) fixtures.Build(fixture);
         foreach (var (door, doorway, place) in doorways)
+        {
             DoorwayBuilder.Leaf(doorway, place, context, door.Key is null ? null : ship.Fixture(door.Key));
+            LevelZones.Doorway(doorway, place, ship);
+        }
+        foreach (var join in level.Doors.Where(d => d.IsOpen)) LevelZones.Join(root, level, join, ship);
         return ship;
     }
 
@@ -62,6 +66,7 @@ public static class ShipLevelBuilder
         var shell = root.CreateChild(room.Id);
         shell.Transform.LocalPosition = DeckSpace.Point(room.Min);
         ship.AddRoom(room.Id, shell);
+        LevelZones.Room(shell, room);
         var centre = DeckSpace.Point(room.Extent / 2);
         RoomBuilder.Floor(shell, centre, room.Extent, style.Floor());
         RoomBuilder.Ceiling(shell, centre, room.Extent, room.Height, style.Ceiling());

@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
     private readonly WorldCanvasPanels _panels;
     private readonly ScaledView _view = new();
+    private readonly VisibleZones _visible = new();
+    private readonly ZoneMembers _members = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
@@ -59,13 +61,16 @@ internal sealed class SceneRenderer : IDisposable
         var renderers = registry.Items;
         var lights = engine.Registry<Light>().Items;
         _baker.Update(renderers, registry.Version, lights);
+        var zones = engine.Registry<Zone>();
+        _members.Update(renderers, registry.Version, zones.Items, zones.Version);
+        var portals = engine.Registry<Portal>().Items;
         var settings = RenderSettings.For(engine);
         var effects = engine.Registry<Platform.Effects.ParticleEffect>().Items;
-        foreach (var camera in cameras) DrawCamera(camera, width, height, renderers, lights, settings, effects);
+        foreach (var camera in cameras) DrawCamera(camera, width, height, renderers, lights, settings, effects, zones.Items, portals);
     }
 
     private void DrawCamera(Camera camera, int width, int height, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights,
-        RenderSettings settings, IReadOnlyList<Platform.Effects.ParticleEffect> effects)
+        RenderSettings settings, IReadOnlyList<Platform.Effects.ParticleEffect> effects, IReadOnlyList<Zone> zones, IReadOnlyList<Portal> portals)
     {
         Clear(camera);
         var view = ViewOf(camera);
@@ -74,8 +79,12 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(view, camera, aspect);
         _shader.SetView(view.Position, settings, _lights);
         _bakedShader.SetView(view.Position, settings, _lights);
-        var frustum = new ViewFrustum(view.Position, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, aspect,
-            Math.Max(camera.Near, 0.001f), camera.Far);
+        var near = Math.Max(camera.Near, 0.001f);
+        var far = Math.Max(camera.Far, near + 0.01f);
+        var (forward, up) = (camera.Transform.Forward, camera.Transform.Up);
+        var frustum = new ViewFrustum(view.Position, forward, up, camera.FieldOfView, aspect, near, camera.Far);
+        _visible.Walk(zones, portals, view.Position, frustum,
+            VisibleZones.ViewProjection(view.Position, forward, up, camera.FieldOfView, aspect, near, far));
         DrawSolid(camera, renderers, view.Position, frustum);
         _panels.Draw(camera);
         DrawTransparent();
@@ -106,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
             var (center, radius) = BoundingSphere(renderer);
-            if (!frustum.MaySee(center, radius)) continue;
+            if (!frustum.MaySee(center, radius) || !_members.Shows(renderer, _visible)) continue;
             var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
             (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
         }

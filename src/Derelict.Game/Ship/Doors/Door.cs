@@ -114,6 +114,9 @@ public abstract class Door : InteractiveNotPicableItem
     {
     }
 
+    /// <summary>Closed and still: a door that is opening or closing shows what lies behind it.</summary>
+    public bool IsShut => !IsOpen && !IsBlockedItem;
+
     public bool CanEnemyOpenDoor() => _isOpenEnemyDoor;
 
     public bool DoorIsLock() => IsNeedkey;

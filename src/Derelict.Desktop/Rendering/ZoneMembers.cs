@@ -1,0 +1,57 @@
+using Derelict.Platform.Rendering;
+
+namespace Derelict.Desktop.Rendering;
+
+/// <summary>
+/// Which zones each renderer belongs to: every zone whose box holds its centre, fixed once it stands still.
+/// One that moved since the last frame, or stands in no zone, belongs to none and is always drawn.
+/// </summary>
+internal sealed class ZoneMembers
+{
+    private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
+    private IReadOnlyList<Zone> _zones = [];
+    private int _renderersVersion = -1;
+    private int _zonesVersion = -1;
+
+    public void Update(IReadOnlyList<MeshRenderer> renderers, int renderersVersion, IReadOnlyList<Zone> zones, int zonesVersion)
+    {
+        if (zonesVersion != _zonesVersion) _members.Clear();
+        else if (renderersVersion != _renderersVersion) ForgetGone(renderers);
+        _zones = zones;
+        _zonesVersion = zonesVersion;
+        _renderersVersion = renderersVersion;
+    }
+
+    private void ForgetGone(IReadOnlyList<MeshRenderer> renderers)
+    {
+        var running = new HashSet<MeshRenderer>(renderers, ReferenceEqualityComparer.Instance);
+        foreach (var renderer in _members.Keys.Where(r => !running.Contains(r)).ToList()) _members.Remove(renderer);
+    }
+
+    public bool Shows(MeshRenderer renderer, VisibleZones visible)
+    {
+        if (!visible.Limited) return true;
+        var zones = ZonesOf(renderer);
+        if (zones.Length == 0) return true;
+        foreach (var zone in zones)
+            if (visible.Reaches(zone)) return true;
+        return false;
+    }
+
+    private Zone[] ZonesOf(MeshRenderer renderer)
+    {
+        var version = renderer.Transform.Version;
+        if (!_members.TryGetValue(renderer, out var member) || member.Version != version)
+        {
+            _members[renderer] = new Member(version, null);
+            return [];
+        }
+        if (member.Zones is { } known) return known;
+        var center = SceneRenderer.BoundingSphere(renderer).Center;
+        var holding = _zones.Where(z => z.Holds(center)).ToArray();
+        _members[renderer] = member with { Zones = holding };
+        return holding;
+    }
+
+    private readonly record struct Member(int Version, Zone[]? Zones);
+}
