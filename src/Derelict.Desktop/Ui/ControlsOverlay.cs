@@ -32,6 +32,7 @@ internal sealed class ControlsOverlay
         new("F", null, "controls_drink", "drink"),
         new("Esc", null, "controls_back", "settings, or close what is open"),
         new("F11", null, "controls_fullscreen", "fullscreen"),
+        new("F3", null, "controls_frame_time", "frame time"),
         new("Gamepad", "controls_keys_gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
     };
 
@@ -46,6 +47,7 @@ internal sealed class ControlsOverlay
         new("F", null, "controls_drink", "drink"),
         new("Esc", null, "controls_back", "settings, or close what is open"),
         new("F11", null, "controls_fullscreen", "fullscreen"),
+        new("F3", null, "controls_frame_time", "frame time"),
         new("Gamepad", "controls_keys_gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
     };
 

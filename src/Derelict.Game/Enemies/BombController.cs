@@ -3,7 +3,7 @@ using Derelict.Platform.Audio;
 
 namespace Derelict.Game.Enemies;
 
-/// <summary>The control box of a tripwire bomb: a tap defuses every wire wired to it, until one of them has gone off.</summary>
+/// <summary>The control box of a tripwire bomb: a tap defuses every wire wired to it, until one of them has gone off; once done, it is spent.</summary>
 public sealed class BombController : NotPicableItem
 {
     public event Action? Deactivate;
@@ -18,6 +18,9 @@ public sealed class BombController : NotPicableItem
         _isUsed = true;
         Deactivate?.Invoke();
     }
+
+    /// <summary>A disarmed box has nothing more to do, so it offers the hand no more.</summary>
+    public override void SetBlockedStateAfterUsed(bool state) => IsBlockedItem = true;
 
     public void PlaySound(AudioClip? soundExplosion) => AudioSource?.PlayOneShot(soundExplosion);
 }

@@ -103,9 +103,9 @@ public sealed class ShipCrewTests
         fallen.SetDamage();
         ship.Host.RunFor(1f);
         var fellAt = fallen.Transform.Position;
-        // Enemy 1 walks west along the north corridor first: the player stands six units ahead of it, in the middle.
-        var ahead = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-e").Z } - new Vector3(6f, 0f, 0f);
-        Assert.True(ahead.X > ship.Level.Spot("patrol-1-d").X, "still on its first leg");
+        // By now enemy 1 walks east along the north corridor: the player stands six units ahead of it, in the middle.
+        var ahead = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-e").Z } + new Vector3(6f, 0f, 0f);
+        Assert.True(first.Transform.Position.X > ship.Level.Spot("patrol-1-d").X && ahead.X < ship.Level.Spot("patrol-1-e").X, "on its way along the north corridor");
         ship.StandOn(ahead);
         var attacked = false;
         first.AttackPlayerEvent += () => attacked = true;
@@ -129,6 +129,23 @@ public sealed class ShipCrewTests
         }
         Assert.Equal(fellAt, fallen.Transform.Position);
         Assert.False(music._isEnemyMusicPlay, "the main music is back");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    [InlineData(16f)]
+    public void A_player_who_steps_out_of_the_quarters_soon_after_waking_finds_the_spine_clear_of_the_crew(float readingTime)
+    {
+        var ship = new ShipScenePlay();
+        ship.WakeUp();
+        ship.Host.RunFor(readingTime);
+        ship.StandAt("spine-below-quarters");
+
+        var seen = ship.Host.RunUntil(() => Enemies.Any(id => Enemy(ship, id)._stateEnemyAttack), 22f - readingTime);
+
+        Assert.False(seen, $"an enemy saw the player {readingTime} s after the wake-up; enemy 1 is at {Enemy(ship, "enemy-1").Transform.Position}");
+        Assert.True(ship.Alive);
     }
 
     [Theory]
@@ -166,10 +183,10 @@ public sealed class ShipCrewTests
         var ship = AwakeOutOfSight(new ShipScenePlay(difficulty: DataStatic.DifficultyGhost));
         var music = ship.Host.Engine.FindComponent<GlobalSoundPlayer>()!;
         var first = Enemy(ship, "enemy-1");
-        var standing = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-e").Z } - new Vector3(8f, 0f, 0f) + DeckSpace.Point(0f, 0f, -0.9f);
+        var standing = first.Transform.Position with { Z = ship.Level.Spot("patrol-1-e").Z } + new Vector3(8f, 0f, 0f) + DeckSpace.Point(0f, 0f, -0.9f);
         ship.StandOn(standing);
 
-        Assert.True(ship.Host.RunUntil(() => first.Transform.Position.X < standing.X - 3f || first._stateEnemyAttack, 20f), "it walked past");
+        Assert.True(ship.Host.RunUntil(() => first.Transform.Position.X > standing.X + 3f || first._stateEnemyAttack, 20f), "it walked past");
 
         Assert.False(first._stateEnemyAttack);
         Assert.False(music._isEnemyMusicPlay);

@@ -230,6 +230,8 @@ public sealed class ShipDeckTests
         Assert.Equal(_ship.Text(TextKeys.TripwireDisarmed), _ship.Prompt._textField!.Content);
         _ship.Host.Step();
         Assert.DoesNotContain(_ship.Host.Engine.Scenes.ActiveScene.AllObjects(), o => o.Name is "tripwire" or "Box Warnings" && !o.IsDestroyed);
+        _ship.Host.RunFor(0.5f);
+        Assert.Null(_ship.Eyes.GetSeeItem());
 
         _ship.StandOn(_ship.Level.Spot("storage-doorway") + new Vector3(0f, 0f, -0.5f));
         _ship.Host.RunFor(1f);

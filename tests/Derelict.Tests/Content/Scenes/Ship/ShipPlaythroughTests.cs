@@ -24,6 +24,8 @@ public sealed class ShipPlaythroughTests
     [Fact]
     public void ACrewmateReadsTheNoteFixesThePipeOpensTheValveAndDisarmsTheTripwireBeforePushingTheHeavyCrate()
     {
+        // The repairs take longer than enemy 1 is away from the spine, and keeping out of its sight is not what this tries.
+        _ship.SendTheCrewAway();
         _ship.WakeUp();
         _ship.PromptSays(TextKeys.WakeHint);
 
