@@ -21,12 +21,9 @@ internal sealed class ControlsOverlay
     // The prompt strip ends above this share of the window's height.
     private const float BelowPromptShare = 0.3f;
 
-    /// <summary>Each row: the keys (with the language key of their words, if they have any) and what they do.</summary>
-    public static readonly OverlayRow[] DesktopRows =
+    // The keys that work the same in both modes.
+    private static readonly OverlayRow[] CommonRows =
     {
-        new("Mouse", "controls_keys_mouse_look", "controls_look", "look around"),
-        new("Left mouse / E", "controls_keys_hand", "controls_hand", "hand button (hold for a long press)"),
-        new("W A S D / arrows", "controls_keys_walk", "controls_walk_keys", "walk"),
         new("Q", null, "controls_free_hands", "free hands"),
         new("C", null, "controls_crouch", "crouch"),
         new("F", null, "controls_drink", "drink"),
@@ -36,20 +33,23 @@ internal sealed class ControlsOverlay
         new("Gamepad", "controls_keys_gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
     };
 
+    /// <summary>Each row: the keys (with the language key of their words, if they have any) and what they do.</summary>
+    public static readonly OverlayRow[] DesktopRows =
+    [
+        new("Mouse", "controls_keys_mouse_look", "controls_look", "look around"),
+        new("Left mouse / E", "controls_keys_hand", "controls_hand", "hand button (hold for a long press)"),
+        new("W A S D / arrows", "controls_keys_walk", "controls_walk_keys", "walk"),
+        .. CommonRows,
+    ];
+
     public static readonly OverlayRow[] TouchRows =
-    {
+    [
         new("Left mouse", "controls_keys_mouse", "controls_mouse", "tap and drag the on-screen controls"),
         new("W A S D / arrows", "controls_keys_walk", "controls_walk", "walk (the joystick)"),
         new("Right mouse, held", "controls_keys_look", "controls_look", "look around"),
         new("E / Space", null, "controls_hand", "hand button (hold for a long press)"),
-        new("Q", null, "controls_free_hands", "free hands"),
-        new("C", null, "controls_crouch", "crouch"),
-        new("F", null, "controls_drink", "drink"),
-        new("Esc", null, "controls_back", "settings, or close what is open"),
-        new("F11", null, "controls_fullscreen", "fullscreen"),
-        new("F3", null, "controls_frame_time", "frame time"),
-        new("Gamepad", "controls_keys_gamepad", "controls_gamepad", "sticks walk and look; A hand, B free hands, X crouch, Y drink, Start settings"),
-    };
+        .. CommonRows,
+    ];
 
     private readonly FontLibrary _fonts;
 
