@@ -45,5 +45,5 @@ public sealed class PrefabContext(Scene scene, ShipHudParts hud, TimerAdStarter 
     }
 
     /// <summary>A text in the current language, or the key itself when there is no language table.</summary>
-    public string Localize(string key) => LocalizationManager.GetInstance(Scene.Engine)?.GetLocalizedValue(key) ?? key;
+    public string Localize(string key) => LocalizationManager.Text(Scene.Engine, key) ?? key;
 }
