@@ -22,8 +22,9 @@ public static class ShipCrewBenchmark
     private const int MeasuredFrames = 600;
     private const float WalkSpeed = 2.2f;
 
-    /// <summary>The player's round on the deck (x east, z north): spine, quarters, spine, workshop, spine.</summary>
-    private static readonly Vector2[] Round = [new(8f, 24.5f), new(8f, 30f), new(8f, 24.5f), new(20f, 24.5f), new(20f, 30f), new(20f, 24.5f)];
+    /// <summary>The player's round: spine, quarters, spine, workshop, spine.</summary>
+    private static readonly string[] Round =
+        ["spine-door-crew-quarters", "in-crew-quarters", "spine-door-crew-quarters", "spine-door-workshop", "in-workshop", "spine-door-workshop"];
 
     public static BenchResult Run()
     {
@@ -34,14 +35,14 @@ public static class ShipCrewBenchmark
         var enemies = new[] { "enemy-1", "enemy-2", "enemy-3" }.Select(level.Fixture<EnemyController>).ToArray();
         var hunters = new[] { enemies[0], enemies[2] };
         host.Engine.Audio.Backend = new SilentAudioBackend();
-        var walker = new RoundWalker(host, hub, Round);
+        var walker = new RoundWalker(host, hub, Round.Select(id => (level.Spot(id), InRoom: id.StartsWith("in-"))).ToArray());
         // Hunters that never strike keep the chase going for as long as the benchmark runs.
         foreach (var hunter in hunters) hunter._attackDistance = 0f;
         // Out in the spine, the player turns to the workshop; the hunters come up behind, facing it.
         for (var i = 0; i < 6000 && walker.Next != 3; i++) walker.Step();
-        foreach (var (hunter, at) in hunters.Zip(new[] { new Vector2(4f, 24f), new Vector2(2.5f, 25.2f) }))
+        foreach (var (hunter, at) in hunters.Zip(new[] { "hunter-start-1", "hunter-start-2" }))
         {
-            hunter._navMeshEnemy!.Warp(new Vector3(at.X, 0f, -at.Y));
+            hunter._navMeshEnemy!.Warp(level.Spot(at));
             hunter.Transform.Rotation = Transform.LookRotation(Vector3.UnitX, Vector3.UnitY);
         }
         for (var i = 0; i < 600 && hunters.Count(h => h._stateEnemyAttack) < 2; i++) walker.Step();
@@ -75,12 +76,7 @@ public static class ShipCrewBenchmark
 
     private static HeadlessHost Load()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
-        DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
-        host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
-        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
-        return host;
+        return ShipLoad.Ship(DataStatic.DifficultyNormal);
     }
 
     private static void Switch(EnemyController enemy, bool on)
@@ -90,7 +86,7 @@ public static class ShipCrewBenchmark
     }
 
     /// <summary>Carries the player round its points by its own character controller, as walking would.</summary>
-    private sealed class RoundWalker(HeadlessHost host, ControllerPlayer hub, Vector2[] round)
+    private sealed class RoundWalker(HeadlessHost host, ControllerPlayer hub, (Vector3 At, bool InRoom)[] round)
     {
         private readonly Derelict.Platform.Physics.CharacterController _body = hub.GetFPSPlayer()!.PlayerCharacterController!;
         private readonly Derelict.Game.Ship.Doors.Door[] _doors = host.Engine.FindComponents<Derelict.Game.Ship.Doors.Door>().ToArray();
@@ -102,13 +98,13 @@ public static class ShipCrewBenchmark
 
         public void Step()
         {
-            var target = new Vector3(round[_next].X, 0f, -round[_next].Y);
-            var offset = target - (hub.Transform.Position with { Y = 0f });
+            var offset = round[_next].At with { Y = 0f } - (hub.Transform.Position with { Y = 0f });
             var step = WalkSpeed * host.Engine.Time.DeltaTime;
             OpenTheDoorAhead();
             if (offset.Length() <= step)
             {
-                if (round[_next].Y > 26f || round[(_next + round.Length - 1) % round.Length].Y > 26f) Doorways++;
+                // A leg into a room or out of one goes through its doorway.
+                if (round[_next].InRoom || round[(_next + round.Length - 1) % round.Length].InRoom) Doorways++;
                 _next = (_next + 1) % round.Length;
             }
             else _body.Move(Vector3.Normalize(offset) * step);

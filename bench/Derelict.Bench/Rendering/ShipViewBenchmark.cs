@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using System.Diagnostics;
 using System.Numerics;
 using Derelict.Content.Levels;
@@ -48,20 +49,15 @@ public static class ShipViewBenchmark
 
     private static BenchResult Measure()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
-        host.Engine.Input.SetScreenSize(Width, Height);
-        DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
-        host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
-        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
+        var host = Content.ShipLoad.Ship(DataStatic.DifficultyNormal, (Width, Height));
         var hub = host.Engine.FindComponent<ControllerPlayer>()!;
         host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
         var level = host.Engine.FindComponent<ShipLevel>()!;
-        var pacer = new Pacer(level.Fixture<EnemyController>("enemy-1"), new Vector3(20f, 0f, -24.5f), new Vector3(28f, 0f, -24.5f));
+        var pacer = new Pacer(level.Fixture<EnemyController>("enemy-1"), level.Spot("spine-beat-a"), level.Spot("spine-beat-b"));
         // Unseen, so that no enemy cuts the run short; the one in view walks its own short beat.
         hub.GetStatePlayer()!.SetVisiblePlayer(false);
-        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(new Vector3(14f, 0f, -24.5f)), true);
-        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, -90f, 0f));
+        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot("spine-view")), true);
+        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw("east"), 0f));
         host.Step(3);
 
         using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);

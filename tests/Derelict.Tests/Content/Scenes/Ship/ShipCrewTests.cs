@@ -225,7 +225,7 @@ public sealed class ShipCrewTests
     private static ShipScenePlay AwakeOutOfSight(ShipScenePlay ship)
     {
         ship.WakeUp();
-        ship.StandOn(ship.Level.Room("life-support").Transform.Position + DeckSpace.Point(1.2f, 0f, 1.2f));
+        ship.StandOn(ship.Level.Spot("out-of-sight"));
         return ship;
     }
 
