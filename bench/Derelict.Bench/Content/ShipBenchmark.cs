@@ -1,3 +1,4 @@
+using Derelict.Content.Building;
 using System.Diagnostics;
 using System.Numerics;
 using Derelict.Content.Levels;
@@ -34,9 +35,11 @@ public static class ShipBenchmark
         host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
         var level = host.Engine.FindComponent<ShipLevel>()!;
         hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot("patrol-1-b")), true);
-        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, -90f, 0f));
+        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw("east"), 0f));
         host.Step(3);
         host.Engine.Audio.Backend = new SilentAudioBackend();
+        // On Ghost the spine's advert volume would cover the walk with an advert halfway along it.
+        foreach (var advert in host.Engine.FindComponents<Derelict.Game.Ads.GhostInterstShower>().ToList()) host.Engine.Destroy(advert.SceneObject);
         var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);
 
         host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
@@ -60,13 +63,8 @@ public static class ShipBenchmark
 
     private static HeadlessHost Load()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         // On Ghost the crew walks its rounds without hunting, so the player's walk along the spine is the same every run.
-        DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyGhost;
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
-        host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager()).LoadLocalizedText(LocalizationManager.EN);
-        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
-        return host;
+        return ShipLoad.Ship(DataStatic.DifficultyGhost);
     }
 
     private static double Median(int runs, Action action)

@@ -87,10 +87,6 @@ public sealed class EnemyController : Behaviour, IDamage
     private readonly NavPath _pathToPlayer = new();
     private float _pathCheckAt;
     private bool[] _unreachableReported = Array.Empty<bool>();
-    private float _shortPathWait;
-
-    /// <summary>How long an enemy waits at the end of a path cut short before it gives its point up: time for a door that opens for it to open.</summary>
-    public const float ShortPathPatience = 2f;
     private CharacterController? _playerBody;
     private bool _subscribed;
 
@@ -406,27 +402,7 @@ public sealed class EnemyController : Behaviour, IDamage
         if (_pointsPositions.Length == 0) return;
         var point = _pointsPositions[_indexLastPointGoing];
         GoLazily(point);
-        if (Vector3.Distance(Level(Transform.Position), Level(point)) <= _alarmDistance) NextPoint();
-        else if (IsStuckShort()) WaitAtTheEndOfAShortPath(point);
-    }
-
-    /// <summary>
-    /// A shut door carves the walkable deck, so a path through it stops short at the door, which opens for a walker
-    /// that reaches it: asked again, the path then runs through. Only a path that stays short gives its point up.
-    /// </summary>
-    private void WaitAtTheEndOfAShortPath(Vector3 point)
-    {
-        _navMeshEnemy!.SetDestination(point);
-        if (_navMeshEnemy.PathStatus == NavPathStatus.Complete)
-        {
-            _shortPathWait = 0f;
-            return;
-        }
-        _shortPathWait += Engine.Time.DeltaTime;
-        if (_shortPathWait < ShortPathPatience) return;
-        _shortPathWait = 0f;
-        ReportUnreachable();
-        NextPoint();
+        if (Vector3.Distance(Level(Transform.Position), Level(point)) <= _alarmDistance || IsStuckShort()) NextPoint();
     }
 
     /// <summary>During calm patrol the destination is given again only when the point changes.</summary>
@@ -439,6 +415,7 @@ public sealed class EnemyController : Behaviour, IDamage
         }
         _navMeshEnemy!.SetDestination(point);
         _oldTargetPosition = point;
+        if (_navMeshEnemy.PathStatus != NavPathStatus.Complete) ReportUnreachable();
     }
 
     /// <summary>It walked to the end of a path that stops short of its point: nothing more to gain there.</summary>
