@@ -20,6 +20,9 @@ internal sealed class FrameLights
     /// <summary>One bit for each kept point light.</summary>
     public int AllMask => (1 << _points.Count) - 1;
 
+    /// <summary>One bit for each kept point light that is lit per pixel even on baked surfaces.</summary>
+    public int LiveMask { get; private set; }
+
     /// <summary>The kept point lights whose reach touches a sphere, one bit each.</summary>
     public int Reaching(Vector3 center, float radius)
     {
@@ -32,9 +35,11 @@ internal sealed class FrameLights
         return mask;
     }
 
-    public void Gather(IEnumerable<Light> lights, Vector3 viewPosition, int maxPoints)
+    /// <param name="isLive">Which point lights the baked surfaces do not carry; none when not given.</param>
+    public void Gather(IEnumerable<Light> lights, Vector3 viewPosition, int maxPoints, Predicate<Light>? isLive = null)
     {
         _points.Clear();
+        LiveMask = 0;
         _candidates.Clear();
         DirectionalColor = Vector3.Zero;
         var brightest = 0f;
@@ -52,11 +57,16 @@ internal sealed class FrameLights
             }
             if (light.Range <= 0f) continue;
             var score = Vector3.Distance(position, viewPosition) - light.Range;
-            _candidates.Add((score, new PointLight(position, ColorConvert.ToLinear(light.Color, light.Intensity), light.Range)));
+            var live = isLive?.Invoke(light) ?? false;
+            _candidates.Add((score, new PointLight(position, ColorConvert.ToLinear(light.Color, light.Intensity), light.Range, live)));
         }
         _candidates.Sort((a, b) => a.Score.CompareTo(b.Score));
-        for (var i = 0; i < _candidates.Count && i < maxPoints; i++) _points.Add(_candidates[i].Light);
+        for (var i = 0; i < _candidates.Count && i < maxPoints; i++)
+        {
+            if (_candidates[i].Light.Live) LiveMask |= 1 << i;
+            _points.Add(_candidates[i].Light);
+        }
     }
 
-    internal readonly record struct PointLight(Vector3 Position, Vector3 Color, float Range);
+    internal readonly record struct PointLight(Vector3 Position, Vector3 Color, float Range, bool Live = false);
 }

@@ -6,8 +6,9 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// Keeps the light of surfaces that stay put worked out in their meshes, so that only what moves is lit per pixel.
 /// A surface is baked when first seen; one that moves goes back to per-pixel light and is baked again once it has
-/// stood still for <see cref="StillFrames"/> frames. A light that switches, dims, changes colour or moves relights
-/// the baked surfaces it reaches (before and after the change); a change of the directional light relights all.
+/// stood still for <see cref="StillFrames"/> frames. A point light that switches, dims, changes colour or moves
+/// leaves the baked light (relighting the surfaces it reached) and is lit per pixel until it has stayed the same
+/// for as long, then comes back into it; a change of the directional light relights all.
 /// </summary>
 internal sealed class LightBaker : IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed class LightBaker : IDisposable
     private readonly Dictionary<MeshRenderer, Surface> _surfaces = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Light, BakeLight> _lights = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Light, BakeLight> _lightsNow = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Light, (BakeLight Light, int Since)> _seen = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Light, (BakeLight Light, int Since)> _seenNow = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Vector3 Center, float Radius)> _changedAreas = new();
     private readonly List<BakeLight> _reaching = new();
     private readonly List<MeshRenderer> _gone = new();
@@ -48,22 +51,8 @@ internal sealed class LightBaker : IDisposable
     private void FindLightChanges(IReadOnlyList<Light> lights)
     {
         _lightsNow.Clear();
-        var brightest = 0f;
-        Light? sun = null;
-        foreach (var light in lights)
-        {
-            if (!light.IsShining) continue;
-            if (light.Kind == LightKind.Directional)
-            {
-                if (light.Intensity <= brightest) continue;
-                brightest = light.Intensity;
-                sun = light;
-                continue;
-            }
-            if (light.Range > 0f) _lightsNow[light] = Snapshot(light);
-        }
-        // Only the brightest directional light counts, as in the per-pixel shader.
-        if (sun is not null) _lightsNow[sun] = Snapshot(sun);
+        FindSteadyPointLights(lights);
+        if (Sun(lights) is { } sun) _lightsNow[sun] = Snapshot(sun);
         foreach (var (light, before) in _lights)
             if (!_lightsNow.TryGetValue(light, out var now) || now != before) Changed(before);
         foreach (var (light, now) in _lightsNow)
@@ -71,6 +60,37 @@ internal sealed class LightBaker : IDisposable
         _lights.Clear();
         foreach (var (light, now) in _lightsNow) _lights[light] = now;
     }
+
+    /// <summary>Only the brightest directional light counts, as in the per-pixel shader.</summary>
+    private static Light? Sun(IReadOnlyList<Light> lights)
+    {
+        Light? sun = null;
+        foreach (var light in lights)
+            if (light.IsShining && light.Kind == LightKind.Directional && light.Intensity > (sun?.Intensity ?? 0f)) sun = light;
+        return sun;
+    }
+
+    /// <summary>
+    /// Point lights baked into the surfaces: those that have shone unchanged for <see cref="StillFrames"/> frames.
+    /// One that moves, dims or blinks is left to the per-pixel shader until it settles, instead of relighting the
+    /// surfaces it reaches every frame. A light seen for the first time counts as settled.
+    /// </summary>
+    private void FindSteadyPointLights(IReadOnlyList<Light> lights)
+    {
+        _seenNow.Clear();
+        foreach (var light in lights)
+        {
+            if (light.Kind == LightKind.Directional || light.Range <= 0f) continue;
+            var now = light.IsShining ? Snapshot(light) : default;
+            var since = !_seen.TryGetValue(light, out var seen) ? _frame - StillFrames : seen.Light == now ? seen.Since : _frame;
+            _seenNow[light] = (now, since);
+            if (light.IsShining && _frame - since >= StillFrames) _lightsNow[light] = now;
+        }
+        (_seen, _seenNow) = (_seenNow, _seen);
+    }
+
+    /// <summary>True for a point light that moved or changed within the last <see cref="StillFrames"/> frames.</summary>
+    public bool IsLive(Light light) => _seen.TryGetValue(light, out var seen) && _frame - seen.Since < StillFrames;
 
     private static BakeLight Snapshot(Light light)
     {

@@ -3,8 +3,9 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// The GLSL of the lit surface shader: ambient, one directional and up to eight point lights,
 /// Blinn-Phong highlights, emissive colour, world-space procedural patterns and squared-exponential fog.
-/// Compiled with <see cref="BakedDefine"/>, it takes the light a vertex receives, and the direction it mostly
-/// comes from, from the mesh (worked out once for surfaces that stay put) instead of summing the lights per pixel.
+/// Compiled with <see cref="BakedDefine"/>, it takes the light a vertex receives from still lights, and the
+/// direction it mostly comes from, from the mesh (worked out once for surfaces that stay put), and adds per pixel
+/// only the point lights it is given: those that move or change.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -145,6 +146,22 @@ internal static class LitShaderSource
             return mix(color * (0.7 + 0.5 * n1), lineColor, smoothstep(0.68, 0.8, n1) * 0.5);
         }
 
+        // The point lights given for this object: every one reaching it, or on a baked surface those that move or change.
+        void addPointLights(vec3 n, inout vec3 direct, inout vec3 glossDirection)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 d = pointPosition[i] - fragWorld;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                vec3 li = d / max(dist, 1e-4);
+                vec3 received = pointColor[i] * (max(dot(n, li), 0.0) * fall * fall);
+                direct += received;
+                glossDirection += li * dot(received, vec3(0.3, 0.6, 0.1));
+            }
+        }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
@@ -169,18 +186,8 @@ internal static class LitShaderSource
                 float ndl = max(dot(n, l), 0.0);
                 vec3 direct = dirColor * ndl;
                 vec3 glossDirection = l * dot(direct, vec3(0.3, 0.6, 0.1));
-                for (int i = 0; i < 8; i++)
-                {
-                    if (i >= pointCount) break;
-                    vec3 d = pointPosition[i] - fragWorld;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    vec3 li = d / max(dist, 1e-4);
-                    vec3 received = pointColor[i] * (max(dot(n, li), 0.0) * fall * fall);
-                    direct += received;
-                    glossDirection += li * dot(received, vec3(0.3, 0.6, 0.1));
-                }
                 #endif
+                addPointLights(n, direct, glossDirection);
                 // One highlight for all lights, along the direction the light mostly comes from: far cheaper than one per light.
                 vec3 h = normalize(normalize(glossDirection + vec3(0.0, 1e-5, 0.0)) + toView);
                 vec3 specular = direct * pow(max(dot(n, h), 0.0), specPower);

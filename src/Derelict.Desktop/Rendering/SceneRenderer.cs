@@ -27,7 +27,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
-    public SceneRenderer(WorldCanvasPanels panels) => _panels = panels;
+    private readonly Predicate<Light> _isLive;
+
+    public SceneRenderer(WorldCanvasPanels panels)
+    {
+        _panels = panels;
+        _isLive = _baker.IsLive;
+    }
 
     public bool ShaderIsValid => _shader.IsValid && _bakedShader.IsValid;
 
@@ -74,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Clear(camera);
         var view = ViewOf(camera);
-        _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights);
+        _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights, _isLive);
         var aspect = width / (float)Math.Max(height, 1);
         Begin3D(view, camera, aspect);
         _shader.SetView(view.Position, settings, _lights);
@@ -142,17 +148,21 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>A still surface with its light in its mesh, anything else lit per pixel by the lights that reach it.</summary>
+    /// <summary>
+    /// A still surface with its still lights in its mesh and the moving ones per pixel; anything else lit per pixel
+    /// by every light that reaches it.
+    /// </summary>
     private void DrawOne(MeshRenderer renderer)
     {
         var matrix = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        var (center, radius) = BoundingSphere(renderer);
         if (_baker.BakedFor(renderer) is { } baked)
         {
+            _bakedShader.SetPointLights(_lights.Reaching(center, radius) & _lights.LiveMask);
             _bakedShader.SetMaterial(renderer.Material);
             Raylib.DrawMesh(baked.Gpu, _bakedShader.RaylibMaterial, matrix);
             return;
         }
-        var (center, radius) = BoundingSphere(renderer);
         _shader.SetPointLights(_lights.Reaching(center, radius));
         _shader.SetMaterial(renderer.Material);
         Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, matrix);

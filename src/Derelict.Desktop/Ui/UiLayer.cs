@@ -5,8 +5,9 @@ namespace Derelict.Desktop.Ui;
 
 /// <summary>
 /// The screen's widgets kept as one picture the size of the window, drawn again only when they change and laid
-/// over each frame as a single quad. The picture holds colours already multiplied by their coverage, so
-/// see-through panels and the soft edges of letters look as they would drawn straight onto the scene.
+/// over each frame where widgets drew into it (blending the empty rest would cost a software renderer much of a
+/// frame). The picture holds colours already multiplied by their coverage, so see-through panels and the soft
+/// edges of letters look as they would drawn straight onto the scene.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
@@ -15,6 +16,9 @@ internal sealed class UiLayer : IDisposable
     private RenderTexture2D _target;
     private bool _loaded;
     private int? _signature;
+
+    /// <summary>Where the widgets drawn since <see cref="Begin"/> reach.</summary>
+    public UiCoverage Coverage { get; } = new();
 
     /// <summary>True when the picture was drawn at this size from widgets with this signature.</summary>
     public bool IsCurrent(int width, int height, int signature) =>
@@ -29,6 +33,7 @@ internal sealed class UiLayer : IDisposable
             _target = Raylib.LoadRenderTexture(width, height);
             _loaded = true;
         }
+        Coverage.Reset(width, height);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Blank);
         // Colour as usual, coverage added up: the picture ends up premultiplied.
@@ -49,8 +54,11 @@ internal sealed class UiLayer : IDisposable
         if (!_loaded) return;
         var texture = _target.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, texture.Width, texture.Height),
-            Vector2.Zero, 0f, Color.White);
+        foreach (var area in Coverage.Runs())
+        {
+            var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
+            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndBlendMode();
     }
 

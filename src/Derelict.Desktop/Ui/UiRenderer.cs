@@ -17,12 +17,16 @@ namespace Derelict.Desktop.Ui;
 internal sealed class UiRenderer : IDisposable
 {
     private const float CheckBoxArea = 56f;
+
+    /// <summary>How far outlines, focus frames and soft edges may reach outside a widget's box, in reference pixels.</summary>
+    private const float EdgeMargin = 12f;
     private static readonly Color FocusColor = Color.FromBytes(255, 206, 140);
 
     private readonly FontLibrary _fonts;
     private readonly SpriteIcons _icons;
     private readonly ConditionalWeakTable<Text, LaidOut> _layouts = new();
     private readonly UiLayer _layer = new();
+    private UiCoverage? _coverage;
 
     public UiRenderer(FontLibrary fonts, SpriteIcons icons)
     {
@@ -38,7 +42,9 @@ internal sealed class UiRenderer : IDisposable
         if (!_layer.IsCurrent(width, height, signature))
         {
             _layer.Begin(width, height);
+            _coverage = _layer.Coverage;
             foreach (var canvas in engine.UI.Canvases()) DrawCanvas(canvas);
+            _coverage = null;
             _layer.End(signature);
         }
         _layer.DrawOver();
@@ -59,12 +65,30 @@ internal sealed class UiRenderer : IDisposable
         if (node.GetComponent<UIRect>() is { } rect)
         {
             var area = ToScreen(rect.Rect, scale);
-            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, area, scale);
-            if (node.GetComponent<Selectable>() is { IsFocused: true, IsUsable: true }) DrawFocus(area, scale);
-            if (node.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) DrawSlider(slider, area, scale);
-            if (node.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle) DrawToggle(toggle, area, scale);
-            if (node.GetComponent<FixedJoystick>() is { IsActiveAndEnabled: true } joystick) DrawJoystick(joystick, area);
-            if (node.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, area, scale);
+            var margin = EdgeMargin * scale;
+            var reach = MathF.Min(area.Width, area.Height);
+            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true } image && DrawImage(image, area, scale)) Cover(area, margin);
+            if (node.GetComponent<Selectable>() is { IsFocused: true, IsUsable: true })
+            {
+                DrawFocus(area, scale);
+                Cover(area, margin * 2f);
+            }
+            if (node.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
+            {
+                DrawSlider(slider, area, scale);
+                Cover(area, margin + reach * 0.35f);
+            }
+            if (node.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle)
+            {
+                DrawToggle(toggle, area, scale);
+                Cover(area, margin);
+            }
+            if (node.GetComponent<FixedJoystick>() is { IsActiveAndEnabled: true } joystick)
+            {
+                DrawJoystick(joystick, area);
+                Cover(area, margin + reach * 0.5f);
+            }
+            if (node.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, area, scale, margin);
         }
         foreach (var child in node.Transform.Children) DrawNode(child.SceneObject, scale);
     }
@@ -73,24 +97,26 @@ internal sealed class UiRenderer : IDisposable
 
     private static Rectangle ToScreen(Rect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
 
-    private void DrawImage(Image image, Rectangle area, float scale)
+    /// <summary>Draws an image; false when nothing of it shows.</summary>
+    private bool DrawImage(Image image, Rectangle area, float scale)
     {
         var color = ImageColor(image);
-        if (color.A <= 0.001f || area.Width <= 0f || area.Height <= 0f) return;
+        if (color.A <= 0.001f || area.Width <= 0f || area.Height <= 0f) return false;
         var tint = ColorConvert.ToRaylib(color);
         if (image.FillMethod == FillMethod.Radial)
         {
             if (image.FillAmount > 0f) ImageFill.Radial(area, image.FillAmount, tint);
-            return;
+            return image.FillAmount > 0f;
         }
         var shown = ImageFill.Clip(area, image.FillMethod, image.FillAmount);
-        if (shown.Width <= 0f || shown.Height <= 0f) return;
+        if (shown.Width <= 0f || shown.Height <= 0f) return false;
         var clipped = image.FillMethod != FillMethod.None && image.FillAmount < 1f;
         if (clipped) Raylib.BeginScissorMode((int)MathF.Floor(shown.X), (int)MathF.Floor(shown.Y), (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
         if (image.Sprite is { } sprite) _icons.Draw(sprite.Name, area, tint);
         else ImageFill.Panel(area, image.CornerRadius * scale, tint);
         if (clipped) Raylib.EndScissorMode();
         if (image.Sprite is null && image.OutlineColor.A > 0.001f) DrawOutline(area, image.CornerRadius * scale, image.OutlineWidth * scale, image.OutlineColor);
+        return true;
     }
 
     private static void DrawOutline(Rectangle area, float radius, float width, Color color)
@@ -163,15 +189,22 @@ internal sealed class UiRenderer : IDisposable
         _icons.Draw("joystick_handle", new Rectangle(center.X - handle / 2, center.Y - handle / 2, handle, handle), handleTint);
     }
 
-    private void DrawText(Text text, Rectangle area, float scale)
+    private void DrawText(Text text, Rectangle area, float scale, float margin)
     {
         if (text.Content.Length == 0 || text.Color.A <= 0.001f) return;
         var box = new Vector2(area.Width, area.Height);
         var block = Layout(text, box, scale);
         var color = ColorConvert.ToRaylib(text.Color);
+        var index = 0;
         foreach (var (line, position) in TextLayout.Place(block, new Vector2(area.X, area.Y), box, text.Alignment))
+        {
             _fonts.Draw(line, position, block.FontSize, color);
+            Cover(new Rectangle(position.X, position.Y, block.Widths[index++], block.FontSize * TextLayout.LineSpacing), margin);
+        }
     }
+
+    /// <summary>Notes where a widget drew, while drawing the screen's picture (world canvases keep their own).</summary>
+    private void Cover(Rectangle area, float margin) => _coverage?.Add(area, margin);
 
     /// <summary>Lays a label out again only when its text, box or sizes changed since the last frame.</summary>
     private TextBlock Layout(Text text, Vector2 box, float scale)
