@@ -6,19 +6,22 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// Keeps the light of surfaces that stay put worked out in their meshes, so that only what moves is lit per pixel.
 /// A surface is baked when first seen; one that moves goes back to per-pixel light and is baked again once it has
-/// stood still for <see cref="StillFrames"/> frames. A point light that switches, dims, changes colour or moves
-/// leaves the baked light (relighting the surfaces it reached) and is lit per pixel until it has stayed the same
-/// for as long, then comes back into it; a change of the directional light relights all.
+/// stood still for <see cref="StillFrames"/> frames. A light that switches, dims or changes colour relights the baked
+/// surfaces it reaches (before and after the change); a small point light that moves leaves the baked light and is
+/// lit per pixel until it has stood still as long; a change of the directional light relights all.
 /// </summary>
 internal sealed class LightBaker : IDisposable
 {
     public const int StillFrames = 30;
 
+    /// <summary>The widest reach of a moving point light that is lit per pixel rather than relit into the meshes.</summary>
+    public const float PerPixelReach = 2f;
+
     private readonly Dictionary<MeshRenderer, Surface> _surfaces = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Light, BakeLight> _lights = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Light, BakeLight> _lightsNow = new(ReferenceEqualityComparer.Instance);
-    private Dictionary<Light, (BakeLight Light, int Since)> _seen = new(ReferenceEqualityComparer.Instance);
-    private Dictionary<Light, (BakeLight Light, int Since)> _seenNow = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Light, (Vector3 Position, int Since)> _seen = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Light, (Vector3 Position, int Since)> _seenNow = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Vector3 Center, float Radius)> _changedAreas = new();
     private readonly List<BakeLight> _reaching = new();
     private readonly List<MeshRenderer> _gone = new();
@@ -71,9 +74,11 @@ internal sealed class LightBaker : IDisposable
     }
 
     /// <summary>
-    /// Point lights baked into the surfaces: those that have shone unchanged for <see cref="StillFrames"/> frames.
-    /// One that moves, dims or blinks is left to the per-pixel shader until it settles, instead of relighting the
-    /// surfaces it reaches every frame. A light seen for the first time counts as settled.
+    /// Point lights baked into the surfaces: those that shine, except a small one (reach up to
+    /// <see cref="PerPixelReach"/>) that has moved within the last <see cref="StillFrames"/> frames. That one is
+    /// left to the per-pixel shader until it settles, instead of relighting every frame the whole meshes it
+    /// touches for the little it lights. A wide moving lamp, or one that dims or blinks, is relit into the meshes:
+    /// per pixel it would cost most of the view. A light seen for the first time counts as settled.
     /// </summary>
     private void FindSteadyPointLights(IReadOnlyList<Light> lights)
     {
@@ -81,16 +86,17 @@ internal sealed class LightBaker : IDisposable
         foreach (var light in lights)
         {
             if (light.Kind == LightKind.Directional || light.Range <= 0f) continue;
-            var now = light.IsShining ? Snapshot(light) : default;
-            var since = !_seen.TryGetValue(light, out var seen) ? _frame - StillFrames : seen.Light == now ? seen.Since : _frame;
-            _seenNow[light] = (now, since);
-            if (light.IsShining && _frame - since >= StillFrames) _lightsNow[light] = now;
+            var position = light.Transform.Position;
+            var since = !_seen.TryGetValue(light, out var seen) ? _frame - StillFrames : seen.Position == position ? seen.Since : _frame;
+            _seenNow[light] = (position, since);
+            if (light.IsShining && (_frame - since >= StillFrames || light.Range > PerPixelReach)) _lightsNow[light] = Snapshot(light);
         }
         (_seen, _seenNow) = (_seenNow, _seen);
     }
 
-    /// <summary>True for a point light that moved or changed within the last <see cref="StillFrames"/> frames.</summary>
-    public bool IsLive(Light light) => _seen.TryGetValue(light, out var seen) && _frame - seen.Since < StillFrames;
+    /// <summary>True for a small point light that moved within the last <see cref="StillFrames"/> frames.</summary>
+    public bool IsLive(Light light) =>
+        light.Range <= PerPixelReach && _seen.TryGetValue(light, out var seen) && _frame - seen.Since < StillFrames;
 
     private static BakeLight Snapshot(Light light)
     {

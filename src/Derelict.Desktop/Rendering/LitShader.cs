@@ -20,9 +20,10 @@ internal sealed class LitShader : IDisposable
     private int _currentLights = -1;
 
     /// <param name="baked">Lit by what the mesh carries, for surfaces whose light was worked out beforehand.</param>
-    public LitShader(bool baked = false)
+    /// <param name="movingLights">On a baked surface, the moving lights it is given added per pixel.</param>
+    public LitShader(bool baked = false, bool movingLights = false)
     {
-        var defines = (baked ? LitShaderSource.BakedDefine : "");
+        var defines = (baked ? LitShaderSource.BakedDefine : "") + (baked && movingLights ? LitShaderSource.MovingLightsDefine : "");
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.WithDefines(LitShaderSource.Vertex, defines),
             LitShaderSource.WithDefines(LitShaderSource.Fragment, defines));
         RaylibMaterial = Raylib.LoadMaterialDefault();

@@ -3,15 +3,18 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// The GLSL of the lit surface shader: ambient, one directional and up to eight point lights,
 /// Blinn-Phong highlights, emissive colour, world-space procedural patterns and squared-exponential fog.
-/// Compiled with <see cref="BakedDefine"/>, it takes the light a vertex receives from still lights, and the
-/// direction it mostly comes from, from the mesh (worked out once for surfaces that stay put), and adds per pixel
-/// only the point lights it is given: those that move or change.
+/// Compiled with <see cref="BakedDefine"/>, it takes the light a vertex receives, and the direction it mostly comes
+/// from, from the mesh (worked out once for surfaces that stay put); with <see cref="MovingLightsDefine"/> as well it
+/// adds per pixel the point lights it is given, the small moving ones that the mesh does not carry.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxPointLights = 8;
 
     public const string BakedDefine = "#define BAKED\n";
+
+    /// <summary>With <see cref="BakedDefine"/>: adds the moving lights it is given per pixel (even an empty light loop costs a software renderer much of a frame).</summary>
+    public const string MovingLightsDefine = "#define MOVING_LIGHTS\n";
 
     /// <summary>The source with a line of defines after its version line.</summary>
     public static string WithDefines(string source, string defines)
@@ -146,7 +149,7 @@ internal static class LitShaderSource
             return mix(color * (0.7 + 0.5 * n1), lineColor, smoothstep(0.68, 0.8, n1) * 0.5);
         }
 
-        // The point lights given for this object: every one reaching it, or on a baked surface those that move or change.
+        // The point lights given for this object: every one reaching it, or on a baked surface the moving ones.
         void addPointLights(vec3 n, inout vec3 direct, inout vec3 glossDirection)
         {
             for (int i = 0; i < 8; i++)
@@ -187,7 +190,9 @@ internal static class LitShaderSource
                 vec3 direct = dirColor * ndl;
                 vec3 glossDirection = l * dot(direct, vec3(0.3, 0.6, 0.1));
                 #endif
+                #if !defined(BAKED) || defined(MOVING_LIGHTS)
                 addPointLights(n, direct, glossDirection);
+                #endif
                 // One highlight for all lights, along the direction the light mostly comes from: far cheaper than one per light.
                 vec3 h = normalize(normalize(glossDirection + vec3(0.0, 1e-5, 0.0)) + toView);
                 vec3 specular = direct * pow(max(dot(n, h), 0.0), specPower);

@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly LitShader _bakedShader = new(baked: true);
+    private readonly LitShader _bakedMovingShader = new(baked: true, movingLights: true);
     private readonly LightBaker _baker = new();
     private readonly GpuMeshes _meshes = new();
     private readonly FrameLights _lights = new();
@@ -35,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         _isLive = _baker.IsLive;
     }
 
-    public bool ShaderIsValid => _shader.IsValid && _bakedShader.IsValid;
+    public bool ShaderIsValid => _shader.IsValid && _bakedShader.IsValid && _bakedMovingShader.IsValid;
 
     /// <summary>
     /// Draws every camera, at <paramref name="scale"/> of the window's resolution stretched over it when below 1;
@@ -85,6 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(view, camera, aspect);
         _shader.SetView(view.Position, settings, _lights);
         _bakedShader.SetView(view.Position, settings, _lights);
+        _bakedMovingShader.SetView(view.Position, settings, _lights);
         var near = Math.Max(camera.Near, 0.001f);
         var far = Math.Max(camera.Far, near + 0.01f);
         var (forward, up) = (camera.Transform.Forward, camera.Transform.Up);
@@ -158,9 +160,11 @@ internal sealed class SceneRenderer : IDisposable
         var (center, radius) = BoundingSphere(renderer);
         if (_baker.BakedFor(renderer) is { } baked)
         {
-            _bakedShader.SetPointLights(_lights.Reaching(center, radius) & _lights.LiveMask);
-            _bakedShader.SetMaterial(renderer.Material);
-            Raylib.DrawMesh(baked.Gpu, _bakedShader.RaylibMaterial, matrix);
+            var moving = _lights.Reaching(center, radius) & _lights.LiveMask;
+            var shader = moving == 0 ? _bakedShader : _bakedMovingShader;
+            shader.SetPointLights(moving);
+            shader.SetMaterial(renderer.Material);
+            Raylib.DrawMesh(baked.Gpu, shader.RaylibMaterial, matrix);
             return;
         }
         _shader.SetPointLights(_lights.Reaching(center, radius));
@@ -206,6 +210,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         _shader.Invalidate();
         _bakedShader.Invalidate();
+        _bakedMovingShader.Invalidate();
     }
 
     public void Dispose()
@@ -216,6 +221,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _baker.Dispose();
         _bakedShader.Dispose();
+        _bakedMovingShader.Dispose();
         _shader.Dispose();
     }
 }
