@@ -117,7 +117,7 @@ public static class RenderBenchmark
     private sealed class BareScene : IDisposable
     {
         private readonly GpuMeshes _meshes = new();
-        private readonly LitShader _lit = new();
+        private readonly LitShaderVariants _lit = new();
         private readonly Raylib_cs.Material _default = Raylib.LoadMaterialDefault();
         private readonly (Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color, Derelict.Platform.Rendering.Material Material)[] _draws;
         private readonly Camera3D _view;
@@ -158,11 +158,12 @@ public static class RenderBenchmark
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginMode3D(_view);
-            _lit.SetView(_view.Position, _settings, _lights);
+            _lit.BeginPass(_view.Position, _settings, _lights);
             foreach (var draw in _draws)
             {
-                _lit.SetMaterial(draw.Material);
-                Raylib.DrawMesh(draw.Mesh, _lit.RaylibMaterial, draw.Matrix);
+                var shader = _lit.For(LitShaderVariant.For(draw.Material, baked: false, movingLights: false));
+                shader.SetMaterial(draw.Material);
+                Raylib.DrawMesh(draw.Mesh, shader.RaylibMaterial, draw.Matrix);
             }
             Raylib.EndMode3D();
             Raylib.EndDrawing();

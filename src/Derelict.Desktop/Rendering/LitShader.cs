@@ -9,7 +9,7 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>The loaded lit shader, its uniform locations and the raylib material that carries it.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int _baseColor, _emissive, _pattern, _patternScale, _patternColor, _shininess, _unlit;
+    private readonly int _baseColor, _emissive, _patternScale, _patternColor, _shininess;
     private readonly int _ambient, _dirDirection, _dirColor, _pointCount, _pointPosition, _pointColor, _pointRange;
     private readonly int _viewPosition, _fogColor, _fogDensity;
     private readonly Vector3[] _positions = new Vector3[LitShaderSource.MaxPointLights];
@@ -19,22 +19,19 @@ internal sealed class LitShader : IDisposable
     private FrameLights? _frameLights;
     private int _currentLights = -1;
 
-    /// <param name="baked">Lit by what the mesh carries, for surfaces whose light was worked out beforehand.</param>
-    /// <param name="movingLights">On a baked surface, the moving lights it is given added per pixel.</param>
-    public LitShader(bool baked = false, bool movingLights = false)
+    public LitShader(LitShaderVariant variant)
     {
-        var defines = (baked ? LitShaderSource.BakedDefine : "") + (baked && movingLights ? LitShaderSource.MovingLightsDefine : "");
+        Variant = variant;
+        var defines = LitShaderSource.Defines(variant);
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.WithDefines(LitShaderSource.Vertex, defines),
             LitShaderSource.WithDefines(LitShaderSource.Fragment, defines));
         RaylibMaterial = Raylib.LoadMaterialDefault();
         RaylibMaterial.Shader = Shader;
         _baseColor = Location("baseColor");
         _emissive = Location("emissive");
-        _pattern = Location("pattern");
         _patternScale = Location("patternScale");
         _patternColor = Location("patternColor");
         _shininess = Location("shininess");
-        _unlit = Location("unlit");
         _ambient = Location("ambient");
         _dirDirection = Location("dirDirection");
         _dirColor = Location("dirColor");
@@ -46,6 +43,11 @@ internal sealed class LitShader : IDisposable
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
     }
+
+    public LitShaderVariant Variant { get; }
+
+    /// <summary>The camera pass whose view this shader was last given, for setting it once a pass.</summary>
+    public int Pass { get; set; } = -1;
 
     public Shader Shader { get; }
     public Raylib_cs.Material RaylibMaterial;
@@ -97,18 +99,9 @@ internal sealed class LitShader : IDisposable
         var c = material.Color;
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emissive, ColorConvert.ToVector3(material.EmissiveColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _pattern, (int)material.Pattern, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _patternScale, material.PatternScale, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _patternColor, ColorConvert.ToVector3(material.PatternColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _shininess, Math.Clamp(material.Shininess, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-    }
-
-    /// <summary>Forgets the last material, for when something else drew with the shader in between.</summary>
-    public void Invalidate()
-    {
-        _current = null;
-        _currentLights = -1;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -3,18 +3,22 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// The GLSL of the lit surface shader: ambient, one directional and up to eight point lights,
 /// Blinn-Phong highlights, emissive colour, world-space procedural patterns and squared-exponential fog.
-/// Compiled with <see cref="BakedDefine"/>, it takes the light a vertex receives, and the direction it mostly comes
-/// from, from the mesh (worked out once for surfaces that stay put); with <see cref="MovingLightsDefine"/> as well it
-/// adds per pixel the point lights it is given, the small moving ones that the mesh does not carry.
+/// It is compiled once for each kind of surface (<see cref="LitShaderVariant"/>) rather than branching on uniforms,
+/// since a software renderer pays for every branch and loop on every pixel, taken or not. Baked, it takes the
+/// light a vertex receives, and the direction it mostly comes from, from the mesh (worked out once for surfaces that
+/// stay put); with moving lights as well it adds per pixel the point lights it is given, the small moving ones that
+/// the mesh does not carry.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxPointLights = 8;
 
-    public const string BakedDefine = "#define BAKED\n";
-
-    /// <summary>With <see cref="BakedDefine"/>: adds the moving lights it is given per pixel (even an empty light loop costs a software renderer much of a frame).</summary>
-    public const string MovingLightsDefine = "#define MOVING_LIGHTS\n";
+    /// <summary>The defines that compile the shader for one kind of surface.</summary>
+    public static string Defines(LitShaderVariant variant) =>
+        (variant.Baked ? "#define BAKED\n" : "")
+        + (variant.Baked && variant.MovingLights ? "#define MOVING_LIGHTS\n" : "")
+        + (variant.Unlit ? "#define UNLIT\n" : "")
+        + $"#define PATTERN {(int)variant.Pattern}\n";
 
     /// <summary>The source with a line of defines after its version line.</summary>
     public static string WithDefines(string source, string defines)
@@ -60,11 +64,9 @@ internal static class LitShaderSource
         #endif
         uniform vec4 baseColor;
         uniform vec3 emissive;
-        uniform int pattern;
         uniform float patternScale;
         uniform vec3 patternColor;
         uniform float shininess;
-        uniform int unlit;
         uniform vec3 ambient;
         uniform vec3 dirDirection;
         uniform vec3 dirColor;
@@ -114,14 +116,16 @@ internal static class LitShaderSource
             return 1.0 - smoothstep(w - aa, w + aa, d);
         }
 
-        // Returns the surface colour after the pattern; 'glow' is how much of the emissive the pattern lets through.
+        // Returns the surface colour after the pattern; 'shade' is how much of the highlight the pattern lets through.
         vec3 applyPattern(vec3 color, vec3 n, out float shade)
         {
             shade = 1.0;
-            if (pattern == 0) return color;
+            #if PATTERN == 0
+            return color;
+            #else
             vec2 p = surfaceCoords(n) / max(patternScale, 1e-3);
             vec3 lineColor = toLinear(patternColor);
-            if (pattern == 1)
+            #if PATTERN == 1
             {
                 vec2 cell = vec2(p.x, p.y * 0.5);
                 float variation = 0.88 + 0.24 * hash(floor(cell));
@@ -132,21 +136,24 @@ internal static class LitShaderSource
                 shade = 1.0 - 0.35 * seam;
                 return mix(color * variation, lineColor, max(seam, rivet * 0.7));
             }
-            if (pattern == 2)
+            #elif PATTERN == 2
             {
                 float grid = line(p, 0.02);
                 float variation = 0.9 + 0.2 * hash(floor(p));
                 return mix(color * variation, lineColor, grid * 0.8);
             }
-            if (pattern == 3)
+            #elif PATTERN == 3
             {
                 float s = fract((p.x + p.y) * 0.5);
                 float aa = max(fwidth(s), 1e-4);
                 float stripe = smoothstep(0.5 - aa, 0.5 + aa, s) * (1.0 - smoothstep(1.0 - aa, 1.0, s));
                 return mix(color, lineColor, stripe);
             }
+            #else
             float n1 = valueNoise(p * 2.0) * 0.6 + valueNoise(p * 6.0) * 0.3 + valueNoise(p * 17.0) * 0.1;
             return mix(color * (0.7 + 0.5 * n1), lineColor, smoothstep(0.68, 0.8, n1) * 0.5);
+            #endif
+            #endif
         }
 
         // The point lights given for this object: every one reaching it, or on a baked surface the moving ones.
@@ -173,11 +180,9 @@ internal static class LitShaderSource
             float shade;
             vec3 albedo = applyPattern(toLinear(baseColor.rgb), n, shade);
             vec3 color;
-            if (unlit == 1)
-            {
-                color = albedo + toLinear(emissive);
-            }
-            else
+            #ifdef UNLIT
+            color = albedo + toLinear(emissive);
+            #else
             {
                 vec3 toView = (viewPosition - fragWorld) / max(viewDistance, 1e-4);
                 float specPower = mix(8.0, 96.0, shininess);
@@ -198,6 +203,7 @@ internal static class LitShaderSource
                 vec3 specular = direct * pow(max(dot(n, h), 0.0), specPower);
                 color = albedo * (toLinear(ambient) + direct) + specular * shininess * 0.6 * shade + toLinear(emissive);
             }
+            #endif
             float fogDepth = fogDensity * viewDistance;
             float fog = exp(-fogDepth * fogDepth);
             color = mix(toLinear(fogColor), color, fog);

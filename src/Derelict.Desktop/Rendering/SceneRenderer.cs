@@ -14,9 +14,7 @@ namespace Derelict.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
-    private readonly LitShader _bakedShader = new(baked: true);
-    private readonly LitShader _bakedMovingShader = new(baked: true, movingLights: true);
+    private readonly LitShaderVariants _shaders = new();
     private readonly LightBaker _baker = new();
     private readonly GpuMeshes _meshes = new();
     private readonly FrameLights _lights = new();
@@ -36,7 +34,7 @@ internal sealed class SceneRenderer : IDisposable
         _isLive = _baker.IsLive;
     }
 
-    public bool ShaderIsValid => _shader.IsValid && _bakedShader.IsValid && _bakedMovingShader.IsValid;
+    public bool ShaderIsValid => _shaders.AreValid;
 
     /// <summary>
     /// Draws every camera, at <paramref name="scale"/> of the window's resolution stretched over it when below 1;
@@ -84,9 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         _lights.Gather(lights, view.Position, LitShaderSource.MaxPointLights, _isLive);
         var aspect = width / (float)Math.Max(height, 1);
         Begin3D(view, camera, aspect);
-        _shader.SetView(view.Position, settings, _lights);
-        _bakedShader.SetView(view.Position, settings, _lights);
-        _bakedMovingShader.SetView(view.Position, settings, _lights);
+        _shaders.BeginPass(view.Position, settings, _lights);
         var near = Math.Max(camera.Near, 0.001f);
         var far = Math.Max(camera.Far, near + 0.01f);
         var (forward, up) = (camera.Transform.Forward, camera.Transform.Up);
@@ -97,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         _panels.Draw(camera);
         DrawTransparent();
         _particles.Draw(view, camera, effects);
-        End3D();
+        Raylib.EndMode3D();
     }
 
     private static void Clear(Camera camera)
@@ -161,15 +157,19 @@ internal sealed class SceneRenderer : IDisposable
         if (_baker.BakedFor(renderer) is { } baked)
         {
             var moving = _lights.Reaching(center, radius) & _lights.LiveMask;
-            var shader = moving == 0 ? _bakedShader : _bakedMovingShader;
-            shader.SetPointLights(moving);
-            shader.SetMaterial(renderer.Material);
-            Raylib.DrawMesh(baked.Gpu, shader.RaylibMaterial, matrix);
+            Draw(baked.Gpu, renderer.Material, LitShaderVariant.For(renderer.Material, baked: true, movingLights: moving != 0), moving, matrix);
             return;
         }
-        _shader.SetPointLights(_lights.Reaching(center, radius));
-        _shader.SetMaterial(renderer.Material);
-        Raylib.DrawMesh(_meshes.Get(renderer.Mesh), _shader.RaylibMaterial, matrix);
+        Draw(_meshes.Get(renderer.Mesh), renderer.Material, LitShaderVariant.For(renderer.Material, baked: false, movingLights: false),
+            _lights.Reaching(center, radius), matrix);
+    }
+
+    private void Draw(Raylib_cs.Mesh mesh, Platform.Rendering.Material material, LitShaderVariant variant, int pointLights, Matrix4x4 matrix)
+    {
+        var shader = _shaders.For(variant);
+        shader.SetPointLights(pointLights);
+        shader.SetMaterial(material);
+        Raylib.DrawMesh(mesh, shader.RaylibMaterial, matrix);
     }
 
     /// <summary>A sphere around the object's mesh in the world, for telling which lights reach it.</summary>
@@ -205,14 +205,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void End3D()
-    {
-        Raylib.EndMode3D();
-        _shader.Invalidate();
-        _bakedShader.Invalidate();
-        _bakedMovingShader.Invalidate();
-    }
-
     public void Dispose()
     {
         _view.Dispose();
@@ -220,8 +212,6 @@ internal sealed class SceneRenderer : IDisposable
         _panels.Dispose();
         _meshes.Dispose();
         _baker.Dispose();
-        _bakedShader.Dispose();
-        _bakedMovingShader.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 }

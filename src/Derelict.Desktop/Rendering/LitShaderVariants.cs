@@ -1,0 +1,42 @@
+using System.Numerics;
+using Derelict.Platform.Rendering;
+
+namespace Derelict.Desktop.Rendering;
+
+/// <summary>
+/// Every variant of the lit shader, compiled up front (so a broken one shows at start, not mid-game), each given
+/// the camera's view the first time it draws in a pass.
+/// </summary>
+internal sealed class LitShaderVariants : IDisposable
+{
+    private readonly Dictionary<LitShaderVariant, LitShader> _shaders = LitShaderVariant.All().ToDictionary(v => v, v => new LitShader(v));
+    private int _pass;
+    private Vector3 _viewPosition;
+    private RenderSettings? _settings;
+    private FrameLights? _lights;
+
+    public bool AreValid => _shaders.Values.All(shader => shader.IsValid);
+
+    /// <summary>Starts a camera pass: what stays the same for every object it draws.</summary>
+    public void BeginPass(Vector3 viewPosition, RenderSettings settings, FrameLights lights)
+    {
+        _pass++;
+        (_viewPosition, _settings, _lights) = (viewPosition, settings, lights);
+    }
+
+    /// <summary>The shader for a variant, with this pass's view set.</summary>
+    public LitShader For(LitShaderVariant variant)
+    {
+        var shader = _shaders[variant];
+        if (shader.Pass == _pass || _settings is null || _lights is null) return shader;
+        shader.Pass = _pass;
+        shader.SetView(_viewPosition, _settings, _lights);
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        foreach (var shader in _shaders.Values) shader.Dispose();
+        _shaders.Clear();
+    }
+}
