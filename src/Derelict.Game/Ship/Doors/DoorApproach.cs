@@ -10,8 +10,11 @@ namespace Derelict.Game.Ship.Doors;
 /// </summary>
 public sealed class DoorApproach : Behaviour
 {
+    /// <summary>Room for the walkers waiting here, made at the start rather than when the first one comes.</summary>
+    private const int InsideCapacity = 4;
+
     [Configured] internal Door _door = null!;
-    internal readonly List<LiveMarker> _inside = new();
+    internal readonly List<LiveMarker> _inside = new(InsideCapacity);
 
     protected override void Awake() => _door.AddApproach(this);
 
@@ -31,6 +34,6 @@ public sealed class DoorApproach : Behaviour
     public void MeetAgain()
     {
         _inside.RemoveAll(walker => walker.IsDestroyed);
-        foreach (var walker in _inside.ToList()) _door.MeetWalker(walker);
+        for (var i = 0; i < _inside.Count; i++) _door.MeetWalker(_inside[i]);
     }
 }
