@@ -10,11 +10,9 @@ namespace Derelict.Game.Ship.Doors;
 /// </summary>
 public sealed class DoorApproach : Behaviour
 {
-    /// <summary>Room for the walkers waiting here, made at the start rather than when the first one comes.</summary>
-    private const int InsideCapacity = 4;
-
     [Configured] internal Door _door = null!;
-    internal readonly List<LiveMarker> _inside = new(InsideCapacity);
+    // Room for the walkers waiting here, made with the volume rather than when the first one comes.
+    internal readonly List<LiveMarker> _inside = new(4);
 
     protected override void Awake() => _door.AddApproach(this);
 

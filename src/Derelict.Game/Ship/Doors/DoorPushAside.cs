@@ -17,9 +17,6 @@ public sealed class DoorPushAside : Door
     /// <summary>How far beyond the leaf a pushed-out body is put.</summary>
     private const float PushMargin = 0.05f;
 
-    /// <summary>Room for the bodies a closing leaf finds in its way, made at the start rather than mid-motion.</summary>
-    private const int StandingCapacity = 8;
-
     [Configured] internal float _openDistance = 2f;
     [Configured(Optional = true)] internal bool _reversOpen;
     [Configured] internal float _smooth = 2.5f;
@@ -28,7 +25,8 @@ public sealed class DoorPushAside : Door
     internal Vector3 _targetOpen;
     internal Vector3 _targetClose;
     internal Routine? _autoClose;
-    private readonly List<Collider> _standing = new(StandingCapacity);
+    // Room for the bodies a closing leaf finds in its way, made with the door rather than mid-motion.
+    private readonly List<Collider> _standing = new(8);
     private readonly DoorMotion _slide;
     private readonly AutoCloser _autoCloser;
     private Vector3 _target;
@@ -114,6 +112,8 @@ public sealed class DoorPushAside : Door
     /// <summary>Closes the door once nobody stands in it: a routine started at every opening, one instance for them all.</summary>
     private sealed class AutoCloser(DoorPushAside door) : IEnumerator
     {
+        private readonly Wait _firstWait = Wait.Seconds(FirstCloseWait);
+        private readonly Wait _retryWait = Wait.Seconds(CloseRetryWait);
         private bool _waitedFirst;
 
         public object? Current { get; private set; }
@@ -129,7 +129,7 @@ public sealed class DoorPushAside : Door
             if (!_waitedFirst)
             {
                 _waitedFirst = true;
-                Current = Wait.Seconds(FirstCloseWait);
+                Current = _firstWait;
                 return true;
             }
             if (!door.IsOpen) return false;
@@ -139,7 +139,7 @@ public sealed class DoorPushAside : Door
                 door.CloseDoor();
                 return false;
             }
-            Current = Wait.Seconds(CloseRetryWait);
+            Current = _retryWait;
             return true;
         }
 
