@@ -17,7 +17,8 @@ namespace Derelict.Bench.Content;
 /// The ship scene built from its level file: how long from reading the file to the first frame, and
 /// the nav bake of the whole deck; then, with the player awake and walking east along the spine on
 /// the joystick while a second finger sways the view, the cost of a whole frame and what it allocates
-/// (sounds go to a silent backend: the headless recorder keeps a record of every footstep).
+/// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
+/// no log lines, such as an enemy's at a shut door).
 /// </summary>
 public static class ShipBenchmark
 {
@@ -38,6 +39,7 @@ public static class ShipBenchmark
         hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw("east"), 0f));
         host.Step(3);
         host.Engine.Audio.Backend = new SilentAudioBackend();
+        host.KeepsLogs = false;
         // On Ghost the spine's advert volume would cover the walk with an advert halfway along it.
         foreach (var advert in host.Engine.FindComponents<Derelict.Game.Ads.GhostInterstShower>().ToList()) host.Engine.Destroy(advert.SceneObject);
         var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);

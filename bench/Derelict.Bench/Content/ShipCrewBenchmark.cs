@@ -15,7 +15,8 @@ namespace Derelict.Bench.Content;
 /// The ship scene with its three enemies: the player walks in and out of the crew quarters and the
 /// workshop through their doorways, with enemies 1 and 3 hunting it (their knives held back, so the
 /// chase never ends) and enemy 2 on its round. The whole frame, the same frame with the enemies'
-/// brains and agents switched off, and what the frames allocate (sounds go to a silent backend).
+/// brains and agents switched off, and what the frames allocate (sounds go to a silent backend, and the host
+/// keeps no log lines, such as an enemy's at a shut door).
 /// </summary>
 public static class ShipCrewBenchmark
 {
@@ -35,6 +36,7 @@ public static class ShipCrewBenchmark
         var enemies = new[] { "enemy-1", "enemy-2", "enemy-3" }.Select(level.Fixture<EnemyController>).ToArray();
         var hunters = new[] { enemies[0], enemies[2] };
         host.Engine.Audio.Backend = new SilentAudioBackend();
+        host.KeepsLogs = false;
         var walker = new RoundWalker(host, hub, Round.Select(id => (level.Spot(id), InRoom: id.StartsWith("in-"))).ToArray());
         // Hunters that never strike keep the chase going for as long as the benchmark runs.
         foreach (var hunter in hunters) hunter._attackDistance = 0f;

@@ -8,7 +8,8 @@ namespace Derelict.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private readonly List<int> _oneShots = new();
+    // Room for a few one-shots at once, made with the source rather than at its first sound.
+    private readonly List<int> _oneShots = new(4);
 
     // Made once: a lambda written at the call would be a new delegate with every footstep.
     private readonly Predicate<int> _finished;

@@ -7,7 +7,7 @@ namespace Derelict.Platform.Core;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    internal List<Routine>? Routines;
+    private RoutineRun? _firstRoutine;
     internal bool Started;
     internal bool Registered;
     internal int UpdateSlot = -1;
@@ -48,8 +48,23 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (Routines is null) return;
-        for (var i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
+        while (_firstRoutine is { } routine) routine.Stop();
+    }
+
+    internal void Link(RoutineRun routine)
+    {
+        routine.PreviousOfOwner = null;
+        routine.NextOfOwner = _firstRoutine;
+        if (_firstRoutine is not null) _firstRoutine.PreviousOfOwner = routine;
+        _firstRoutine = routine;
+    }
+
+    internal void Unlink(RoutineRun routine)
+    {
+        if (routine.PreviousOfOwner is { } previous) previous.NextOfOwner = routine.NextOfOwner;
+        else _firstRoutine = routine.NextOfOwner;
+        if (routine.NextOfOwner is { } next) next.PreviousOfOwner = routine.PreviousOfOwner;
+        routine.PreviousOfOwner = routine.NextOfOwner = null;
     }
 
     internal override void OnActivated() => SceneObject.Engine?.Lifecycle.RefreshRegistration(this);

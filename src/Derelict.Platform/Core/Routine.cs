@@ -1,38 +1,28 @@
-using System.Collections;
-
 namespace Derelict.Platform.Core;
 
-/// <summary>A running timed routine: the handle that stops it, and what it waits for now.</summary>
-public sealed class Routine
+/// <summary>
+/// The handle of a timed routine: it stops the routine and tells whether it still runs. The engine runs later
+/// routines on the state of ended ones, so a handle kept after its routine has ended stays ended and can stop
+/// nothing else. The default handle is of no routine.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Behaviour owner, IEnumerator steps, bool isNested = false)
+    private readonly RoutineRun? _run;
+    private readonly int _generation;
+
+    internal Routine(RoutineRun run)
     {
-        Owner = owner;
-        Steps = steps;
-        IsNested = isNested;
+        _run = run;
+        _generation = run.Generation;
     }
 
-    public Behaviour Owner { get; }
-    public bool IsRunning { get; private set; } = true;
-    internal IEnumerator Steps { get; }
-    internal WaitKind Waiting { get; set; }
-    internal Wait? Current { get; set; }
-    internal Routine? Inner { get; set; }
-
-    /// <summary>The routine that waits for this one; it goes on as soon as this one ends.</summary>
-    internal Routine? Waiter { get; set; }
-
-    /// <summary>Runs an iterator its waiter yielded: a step of that routine, so it stops with it.</summary>
-    internal bool IsNested { get; }
-    internal double ResumeAt { get; set; }
-    internal int ResumeFrame { get; set; }
+    public bool IsRunning => Run is { IsRunning: true };
 
     /// <summary>Ends the routine; it runs no further step.</summary>
-    public void Stop()
-    {
-        if (!IsRunning) return;
-        IsRunning = false;
-        Owner.Routines?.Remove(this);
-        if (Waiting == WaitKind.Routine && Inner is { IsNested: true } nested) nested.Stop();
-    }
+    public void Stop() => Run?.Stop();
+
+    /// <summary>The routine's state while it is still this routine's.</summary>
+    internal RoutineRun? Run => _run is not null && _run.Generation == _generation ? _run : null;
+
+    internal bool Is(RoutineRun run) => Run == run;
 }

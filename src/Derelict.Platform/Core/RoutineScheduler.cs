@@ -2,14 +2,18 @@ using System.Collections;
 
 namespace Derelict.Platform.Core;
 
-/// <summary>Runs the timed routines: each resumes in the phase of the frame that its wait names.</summary>
+/// <summary>
+/// Runs the timed routines: each resumes in the phase of the frame that its wait names. The states of ended
+/// routines are kept for later ones, so that starting a routine allocates nothing once the game is under way.
+/// </summary>
 internal sealed class RoutineScheduler
 {
     // A routine that resumes this often without waiting is stuck in a loop.
     private const int MaxStepsWithoutWaiting = 10_000;
 
     private readonly Engine _engine;
-    private readonly List<Routine?> _routines = new();
+    private readonly List<RoutineRun> _routines = new();
+    private readonly Stack<RoutineRun> _spare = new();
     private bool _inEndOfFrame;
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
@@ -18,17 +22,18 @@ internal sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator steps, bool isNested = false)
     {
-        var routine = new Routine(owner, steps, isNested);
         if (!owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _engine.Log.Warning($"{owner.SceneObject.Path} ({owner.GetType().Name}): a routine cannot start on an inactive object.");
-            routine.Stop();
-            return routine;
+            return default;
         }
-        (owner.Routines ??= new List<Routine>()).Add(routine);
+        var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineRun();
+        routine.Begin(owner, steps, isNested);
+        owner.Link(routine);
         _routines.Add(routine);
+        var handle = new Routine(routine);
         Advance(routine);
-        return routine;
+        return handle;
     }
 
     internal void ResumeFixedStep()
@@ -47,7 +52,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (routine is null || !routine.IsRunning || routine.ResumeFrame > frame) continue;
+            if (!routine.IsRunning || routine.ResumeFrame > frame) continue;
             if (IsDueThisFrame(routine)) Advance(routine);
         }
     }
@@ -64,29 +69,36 @@ internal sealed class RoutineScheduler
         _inEndOfFrame = false;
     }
 
-    /// <summary>Closes the gaps that finished routines left; no allocation.</summary>
+    /// <summary>Closes the gaps that finished routines left and keeps their states for later routines.</summary>
     internal void Compact()
     {
         var write = 0;
         for (var read = 0; read < _routines.Count; read++)
         {
             var routine = _routines[read];
-            if (routine is { IsRunning: true }) _routines[write++] = routine;
+            if (routine.IsRunning) _routines[write++] = routine;
+            else Recycle(routine);
         }
         if (write < _routines.Count) _routines.RemoveRange(write, _routines.Count - write);
     }
 
-    private bool IsDueThisFrame(Routine routine) => routine.Waiting switch
+    private void Recycle(RoutineRun routine)
+    {
+        routine.Recycle();
+        _spare.Push(routine);
+    }
+
+    private bool IsDueThisFrame(RoutineRun routine) => routine.Waiting switch
     {
         WaitKind.NextFrame => true,
         WaitKind.Seconds => _engine.Time.ElapsedPrecise >= routine.ResumeAt,
         WaitKind.RealSeconds => _engine.Time.UnscaledElapsedPrecise >= routine.ResumeAt,
-        WaitKind.Routine => !routine.Inner!.IsRunning,
+        WaitKind.Routine => !routine.Inner.IsRunning,
         WaitKind.Until or WaitKind.While or WaitKind.Animation => Test(routine),
         _ => false,
     };
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineRun routine)
     {
         for (var step = 0; step < MaxStepsWithoutWaiting; step++)
         {
@@ -114,14 +126,14 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>Stops a routine that has run out and lets the one waiting for it go on in the same phase.</summary>
-    private void End(Routine routine)
+    private void End(RoutineRun routine)
     {
         routine.Stop();
-        if (routine.Waiter is { IsRunning: true, Waiting: WaitKind.Routine } waiter && waiter.Inner == routine) Advance(waiter);
+        if (routine.Waiter.Run is { IsRunning: true, Waiting: WaitKind.Routine } waiter && waiter.Inner.Is(routine)) Advance(waiter);
     }
 
     /// <summary>Records what the routine waits for; true when the wait is already over.</summary>
-    private bool BeginWait(Routine routine, object? yielded)
+    private bool BeginWait(RoutineRun routine, object? yielded)
     {
         var frame = _engine.Time.FrameCount;
         routine.Current = yielded as Wait;
@@ -144,16 +156,16 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private static bool WaitFor(Routine routine, Routine inner)
+    private static bool WaitFor(RoutineRun routine, Routine inner)
     {
         routine.Waiting = WaitKind.Routine;
         routine.Inner = inner;
-        if (!inner.IsRunning) return true;
-        inner.Waiter = routine;
+        if (inner.Run is not { IsRunning: true } awaited) return true;
+        awaited.Waiter = new Routine(routine);
         return false;
     }
 
-    private bool BeginWait(Routine routine, Wait wait, int frame)
+    private bool BeginWait(RoutineRun routine, Wait wait, int frame)
     {
         routine.Waiting = wait.Kind;
         switch (wait.Kind)
@@ -177,7 +189,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private bool Test(Routine routine)
+    private bool Test(RoutineRun routine)
     {
         try
         {

@@ -26,7 +26,7 @@ public sealed class HeadlessHost
             OpenUrl = options.OpenUrl,
             LogSink = entry =>
             {
-                lock (_logs) _logs.Add(entry);
+                if (KeepsLogs) lock (_logs) _logs.Add(entry);
                 sink?.Invoke(entry);
             },
         });
@@ -38,6 +38,9 @@ public sealed class HeadlessHost
     public GameLoop Loop { get; }
     public float FrameTime { get; set; }
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>Whether every log line is kept for <see cref="Logs"/>; benchmarks turn it off to count only what the game allocates.</summary>
+    public bool KeepsLogs { get; set; } = true;
 
     /// <summary>Every sound started so far.</summary>
     public IReadOnlyList<PlayedSound> PlayedSounds => Engine.Audio.Recorder.Played;

@@ -5,7 +5,8 @@ namespace Derelict.Platform.Navigation;
 /// <summary>A path on the nav mesh: its corners from the start to the end, and how far it gets.</summary>
 public sealed class NavPath
 {
-    private readonly List<Vector3> _corners = new();
+    // Room for the corners of a long way round, made with the path rather than while an agent walks.
+    private readonly List<Vector3> _corners = new(16);
 
     /// <summary>The start, each turn, and the end, on the ground.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;

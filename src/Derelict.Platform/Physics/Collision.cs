@@ -3,8 +3,11 @@ using Derelict.Platform.Core;
 
 namespace Derelict.Platform.Physics;
 
-/// <summary>A contact between this object's body and another solid collider, as its behaviours are told of it.</summary>
-public sealed class Collision
+/// <summary>
+/// A contact between this object's body and another solid collider, as its behaviours are told of it: a value,
+/// so that telling of a contact allocates nothing and a kept one stays as it was.
+/// </summary>
+public readonly struct Collision
 {
     internal Collision(Collider collider, Rigidbody? rigidbody, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

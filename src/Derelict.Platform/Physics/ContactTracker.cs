@@ -123,7 +123,7 @@ internal sealed class ContactTracker
         if (selfBody is not null && selfBody.SceneObject != self.SceneObject) Gather(selfBody.SceneObject);
         if (_receivers.Count == 0) return;
         var hook = pair.IsTrigger ? began ? Hook.OnTriggerEnter : Hook.OnTriggerExit : began ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
-        var collision = pair.IsTrigger ? null : new Collision(other, otherBody, pair.Point, normal, relativeVelocity);
+        var collision = pair.IsTrigger ? default : new Collision(other, otherBody, pair.Point, normal, relativeVelocity);
         foreach (var behaviour in _receivers)
         {
             if (!behaviour.IsActiveAndEnabled) continue;
@@ -133,8 +133,8 @@ internal sealed class ContactTracker
                 {
                     case Hook.OnTriggerEnter: behaviour.OnTriggerEnter(other); break;
                     case Hook.OnTriggerExit: behaviour.OnTriggerExit(other); break;
-                    case Hook.OnCollisionEnter: behaviour.OnCollisionEnter(collision!); break;
-                    default: behaviour.OnCollisionExit(collision!); break;
+                    case Hook.OnCollisionEnter: behaviour.OnCollisionEnter(collision); break;
+                    default: behaviour.OnCollisionExit(collision); break;
                 }
             }
             catch (Exception e)

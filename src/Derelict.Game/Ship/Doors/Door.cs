@@ -81,6 +81,12 @@ public abstract class Door : InteractiveNotPicableItem
     /// <summary>The motion: true opens, false closes.</summary>
     public abstract IEnumerator StartActionDoor(bool state);
 
+    /// <summary>Before the motion's first step: the target is the closed pose when open, otherwise the open one.</summary>
+    internal abstract void AimMotion();
+
+    /// <summary>One frame of the motion towards its target; on arrival it ends the motion.</summary>
+    internal abstract void StepMotion(bool state);
+
     /// <summary>Opens for a walking character or a typed code, and stays unlocked from then on.</summary>
     public virtual void OpenDoorKeylessAccess(LiveMarker? enemy)
     {
@@ -146,7 +152,7 @@ public abstract class Door : InteractiveNotPicableItem
         if (state) return;
         SetObstacle(true);
         // Whoever waited at the door while it closed meets it again.
-        foreach (var approach in _approaches.ToList()) approach.MeetAgain();
+        for (var i = 0; i < _approaches.Count; i++) _approaches[i].MeetAgain();
     }
 
     /// <summary>The motion that has just ended still waits out its last frame: it must not take up the new one.</summary>

@@ -11,7 +11,8 @@ namespace Derelict.Game.Ship.Doors;
 public sealed class DoorApproach : Behaviour
 {
     [Configured] internal Door _door = null!;
-    internal readonly List<LiveMarker> _inside = new();
+    // Room for the walkers waiting here, made with the volume rather than when the first one comes.
+    internal readonly List<LiveMarker> _inside = new(4);
 
     protected override void Awake() => _door.AddApproach(this);
 
@@ -31,6 +32,6 @@ public sealed class DoorApproach : Behaviour
     public void MeetAgain()
     {
         _inside.RemoveAll(walker => walker.IsDestroyed);
-        foreach (var walker in _inside.ToList()) _door.MeetWalker(walker);
+        for (var i = 0; i < _inside.Count; i++) _door.MeetWalker(_inside[i]);
     }
 }

@@ -25,7 +25,17 @@ public sealed class DoorPushAside : Door
     internal Vector3 _targetOpen;
     internal Vector3 _targetClose;
     internal Routine? _autoClose;
-    private readonly List<Collider> _standing = new();
+    // Room for the bodies a closing leaf finds in its way, made with the door rather than mid-motion.
+    private readonly List<Collider> _standing = new(8);
+    private readonly DoorMotion _slide;
+    private readonly AutoCloser _autoCloser;
+    private Vector3 _target;
+
+    public DoorPushAside()
+    {
+        _slide = new DoorMotion(this);
+        _autoCloser = new AutoCloser(this);
+    }
 
     public event Action? DoorOpenEvent;
 
@@ -44,19 +54,17 @@ public sealed class DoorPushAside : Door
         base.CloseDoor();
     }
 
-    public override IEnumerator StartActionDoor(bool state)
+    public override IEnumerator StartActionDoor(bool state) => _slide.Begin(state);
+
+    internal override void AimMotion() => _target = IsOpen ? _targetClose : _targetOpen;
+
+    internal override void StepMotion(bool state)
     {
-        var target = IsOpen ? _targetClose : _targetOpen;
-        while (IsBlockedItem)
-        {
-            var before = Transform.LocalPosition;
-            var next = MoveTowards(before, target, _smooth * Engine.Time.DeltaTime);
-            if (before == target) Opened(state);
-            else if (!state) PushOut(next);
-            Transform.LocalPosition = next;
-            yield return Wait.NextFrame;
-        }
-        yield return Wait.NextFrame;
+        var before = Transform.LocalPosition;
+        var next = MoveTowards(before, _target, _smooth * Engine.Time.DeltaTime);
+        if (before == _target) Opened(state);
+        else if (!state) PushOut(next);
+        Transform.LocalPosition = next;
     }
 
     /// <summary>Where the doorway is: the closed leaf's place, wherever the leaf is now.</summary>
@@ -70,22 +78,9 @@ public sealed class DoorPushAside : Door
         FinishMotion(state);
         if (!state) return;
         DoorOpenEvent?.Invoke();
-        _autoClose = StartRoutine(AutoClose());
-    }
-
-    private IEnumerator AutoClose()
-    {
-        yield return Wait.Seconds(FirstCloseWait);
-        while (IsOpen)
-        {
-            if (IsFree())
-            {
-                _autoClose = null;
-                CloseDoor();
-                yield break;
-            }
-            yield return Wait.Seconds(CloseRetryWait);
-        }
+        // One closer serves every opening: the one before must not run on with it.
+        StopRoutine(_autoClose);
+        _autoClose = StartRoutine(_autoCloser.Begin());
     }
 
     /// <summary>Moves every standing body that the leaf's next position would reach out of the doorway, to its own side.</summary>
@@ -112,5 +107,42 @@ public sealed class DoorPushAside : Door
         var offset = to - from;
         var distance = offset.Length();
         return distance <= step || distance < 1e-6f ? to : from + offset / distance * step;
+    }
+
+    /// <summary>Closes the door once nobody stands in it: a routine started at every opening, one instance for them all.</summary>
+    private sealed class AutoCloser(DoorPushAside door) : IEnumerator
+    {
+        private readonly Wait _firstWait = Wait.Seconds(FirstCloseWait);
+        private readonly Wait _retryWait = Wait.Seconds(CloseRetryWait);
+        private bool _waitedFirst;
+
+        public object? Current { get; private set; }
+
+        public AutoCloser Begin()
+        {
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waitedFirst)
+            {
+                _waitedFirst = true;
+                Current = _firstWait;
+                return true;
+            }
+            if (!door.IsOpen) return false;
+            if (door.IsFree())
+            {
+                door._autoClose = null;
+                door.CloseDoor();
+                return false;
+            }
+            Current = _retryWait;
+            return true;
+        }
+
+        public void Reset() => _waitedFirst = false;
     }
 }

@@ -15,6 +15,10 @@ public class DoorRotate : Door
     [Configured] internal float _smooth = 120f;
     internal Quaternion _targetOpen;
     internal Quaternion _targetClose;
+    private readonly DoorMotion _swing;
+    private Quaternion _target;
+
+    public DoorRotate() => _swing = new DoorMotion(this);
 
     public override void LateAwake()
     {
@@ -23,16 +27,14 @@ public class DoorRotate : Door
         _targetOpen = _targetClose * Quaternion.CreateFromAxisAngle(Vector3.UnitY, _openAngle * MathF.PI / 180f);
     }
 
-    public override IEnumerator StartActionDoor(bool state)
+    public override IEnumerator StartActionDoor(bool state) => _swing.Begin(state);
+
+    internal override void AimMotion() => _target = IsOpen ? _targetClose : _targetOpen;
+
+    internal override void StepMotion(bool state)
     {
-        var target = IsOpen ? _targetClose : _targetOpen;
-        while (IsBlockedItem)
-        {
-            Transform.LocalRotation = RotateTowards(Transform.LocalRotation, target, _smooth * Engine.Time.DeltaTime);
-            if (Angle(Transform.LocalRotation, target) < Reached) FinishMotion(state);
-            yield return Wait.NextFrame;
-        }
-        yield return Wait.NextFrame;
+        Transform.LocalRotation = RotateTowards(Transform.LocalRotation, _target, _smooth * Engine.Time.DeltaTime);
+        if (Angle(Transform.LocalRotation, _target) < Reached) FinishMotion(state);
     }
 
     private static float Angle(Quaternion a, Quaternion b) =>

@@ -110,7 +110,7 @@ public sealed class RoutineStopTests
     [Fact]
     public void RoutineCanStopItselfByItsHandleAndRunsNoStepAfterThat()
     {
-        Routine self = null!;
+        Routine self = default;
         var after = 0;
         self = _owner.StartRoutine(StopSelf());
         _host.Step(3);
@@ -214,5 +214,56 @@ public sealed class RoutineStopTests
 
         Assert.False(routine.IsRunning);
         Assert.Equal(0, _ticks);
+    }
+
+    [Fact]
+    public void AHandleKeptAfterItsRoutineEndedStopsNoLaterRoutine()
+    {
+        var ended = _owner.StartRoutine(Ticking());
+        var alsoEnded = _owner.StartRoutine(Ticking());
+        ended.Stop();
+        alsoEnded.Stop();
+        _host.Step();
+        // The later routines run on the states the ended ones left.
+        var later = new[] { _owner.StartRoutine(Ticking()), _owner.StartRoutine(Ticking()) };
+
+        _owner.StopRoutine(ended);
+        alsoEnded.Stop();
+        _host.Step(2);
+
+        Assert.False(ended.IsRunning);
+        Assert.False(alsoEnded.IsRunning);
+        Assert.All(later, routine => Assert.True(routine.IsRunning));
+        Assert.Equal(2 * 2, _ticks);
+    }
+
+    [Fact]
+    public void AWaiterGoesOnWhenItsRoutineIsStoppedEvenOnceALaterRoutineRunsOnItsState()
+    {
+        var resumed = false;
+        Routine awaited = default;
+        var stopper = _owner.StartRoutine(StopAtEndOfFrame());
+        awaited = _owner.StartRoutine(Ticking());
+        _owner.StartRoutine(WaitFor());
+        _host.Step();
+        var later = new[] { _owner.StartRoutine(Ticking()), _owner.StartRoutine(Ticking()) };
+
+        _host.Step();
+
+        Assert.False(stopper.IsRunning);
+        Assert.True(resumed);
+        Assert.All(later, routine => Assert.True(routine.IsRunning));
+
+        IEnumerator StopAtEndOfFrame()
+        {
+            yield return Wait.EndOfFrame;
+            awaited.Stop();
+        }
+
+        IEnumerator WaitFor()
+        {
+            yield return awaited;
+            resumed = true;
+        }
     }
 }
