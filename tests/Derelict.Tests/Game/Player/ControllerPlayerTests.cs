@@ -58,6 +58,8 @@ public class ControllerPlayerTests
     public void ARestartWithHeartsLeftRespawnsLookingLevelTheRespawnPointsWayAndReleasesThePlayer()
     {
         var rig = new PlayerRig();
+        var respawnFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
+        rig.RespawnPoint.Transform.Rotation = respawnFacing;
         rig.Player.Root.Transform.Rotate(Vector3.UnitY, 37f);
         rig.Fps.cameraPitch = -40f;
         rig.Fps._eyeCamera!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -40f * MathF.PI / 180f);
@@ -72,7 +74,7 @@ public class ControllerPlayerTests
         Assert.Equal(["reload", "unblock"], order.Skip(1).Order());
         Assert.Equal(PlayerRig.RespawnPosition.X, rig.Player.Root.Transform.Position.X, 2);
         Assert.Equal(PlayerRig.RespawnPosition.Z, rig.Player.Root.Transform.Position.Z, 2);
-        Assert.True(Motion.Angle(PlayerRig.RespawnFacing, rig.Player.Root.Transform.Rotation) < 0.5f, "faces the respawn point's way, not the last look");
+        Assert.True(Motion.Angle(respawnFacing, rig.Player.Root.Transform.Rotation) < 0.5f, "faces the respawn point's way, not the last look");
         Assert.Equal(0f, rig.Fps.cameraPitch);
         Assert.Equal(Quaternion.Identity, rig.Fps._eyeCamera.Transform.LocalRotation);
         Assert.False(rig.State._playerDied);

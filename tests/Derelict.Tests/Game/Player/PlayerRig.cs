@@ -45,7 +45,8 @@ internal sealed class PlayerRig
         var alarm = wakeObject.AddComponent(new LightAlarm());
         Wakeup = wakeObject.AddComponent(new WakeupCameraPlayer { _lightAlarm = alarm });
         var respawnObject = new SceneObject("Respawn");
-        respawnObject.Transform.SetPositionAndRotation(RespawnPosition, RespawnFacing);
+        respawnObject.Transform.Position = RespawnPosition;
+        RespawnPoint = respawnObject;
         var difficultyObject = new SceneObject("Difficulty");
         Difficulty = difficultyObject.AddComponent(new DifficultyDistributor
         {
@@ -60,7 +61,9 @@ internal sealed class PlayerRig
 
     public static readonly Vector3 StartPosition = Standing(0f, 0f);
     public static readonly Vector3 RespawnPosition = Standing(5f, 3f);
-    public static readonly Quaternion RespawnFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
+
+    /// <summary>Where a new life starts; it faces along -z, as the player does at the start.</summary>
+    public SceneObject RespawnPoint { get; }
 
     /// <summary>Where the player's origin is when it stands on the rig's floor at a spot.</summary>
     public static Vector3 Standing(float x, float z) => PlayerTemplate.StandingOn(new Vector3(x, 0.02f, z));
