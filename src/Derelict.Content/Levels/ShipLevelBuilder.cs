@@ -17,8 +17,8 @@ namespace Derelict.Content.Levels;
 /// </summary>
 public static class ShipLevelBuilder
 {
-    /// <summary>Makes the player once the wake-up camera and the respawn point stand.</summary>
-    public delegate PlayerParts PlayerMaker(WakeupCameraPlayer wakeup, SceneObject respawn, float yaw);
+    /// <summary>Makes the player once the wake-up camera and the respawn point (placed and turned the spot's way) stand.</summary>
+    public delegate PlayerParts PlayerMaker(WakeupCameraPlayer wakeup, SceneObject respawn);
 
     public static ShipLevel Build(LevelFile level, PrefabContext context, PlayerMaker makePlayer)
     {
@@ -57,7 +57,8 @@ public static class ShipLevelBuilder
         var camera = wakeup.Select(w => w.GetComponentInChildren<WakeupCameraPlayer>()).First(c => c is not null)!;
         var respawn = root.CreateChild("Respawn Point");
         respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(ship.Spot(LevelSpots.Respawn));
-        return makePlayer(camera, respawn, DeckSpace.Yaw(level.Spot(LevelSpots.Respawn)!.Facing));
+        respawn.Transform.LocalEulerAngles = new Vector3(0f, DeckSpace.Yaw(level.Spot(LevelSpots.Respawn)!.Facing), 0f);
+        return makePlayer(camera, respawn);
     }
 
     private static Light[] Room(SceneObject root, ShipLevel ship, LevelRoom room)

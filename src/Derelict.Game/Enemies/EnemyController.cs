@@ -31,6 +31,9 @@ public sealed class EnemyController : Behaviour, IDamage
     public const float DieDelay = 3f;
     public const float HardHitChance = 0.7f;
 
+    /// <summary>The sight ray reaches this far past the player's head, so it meets the player and not the air.</summary>
+    private const float SightRayMargin = 0.5f;
+
     [Configured] internal ControllerPlayer? _playerController;
     [Configured] internal DifficultyDistributor? _difficultyDistributor;
     [Configured] internal GlobalSoundPlayer? _globalSoundPlayer;
@@ -133,8 +136,8 @@ public sealed class EnemyController : Behaviour, IDamage
     {
         if (_isDamaged || _isFinal || _playerState is null || _playerState.PlayerIsDeid()) return;
         if (!_pathIsNeedCalculate && Engine.Time.Elapsed >= _pathCheckAt) _pathIsNeedCalculate = true;
-        var toPlayer = SightTarget() - EyePosition;
-        var distance = toPlayer.Length();
+        // Ranges are taken across the floor: a crouch lowers the head the enemy looks at, not how near the player is.
+        var distance = Vector3.Distance(Level(PlayerPosition), Level(Transform.Position));
         if (distance < _stepListnerRadius) AdvanceStepCycle();
         if (_gameMode == DataStatic.DifficultyGhost)
         {
@@ -143,7 +146,7 @@ public sealed class EnemyController : Behaviour, IDamage
         }
         if (distance < _lookradius && (_playerState.IsVisiblePlayer() || IsVisibleConstant))
         {
-            SightTest(toPlayer, distance);
+            SightTest(distance);
             return;
         }
         LetPlayerHide();
@@ -295,13 +298,14 @@ public sealed class EnemyController : Behaviour, IDamage
 
     private Vector3 PlayerPosition => _playerController!.Transform.Position;
 
-    private void SightTest(Vector3 toPlayer, float distance)
+    private void SightTest(float distance)
     {
-        var direction = distance > 1e-4f ? toPlayer / distance : Transform.Forward;
+        var sightLine = SightTarget() - EyePosition;
+        var direction = sightLine.LengthSquared() > 1e-8f ? Vector3.Normalize(sightLine) : Transform.Forward;
         IsVisibleConstant = distance <= _visibleConstantDistance;
         _playerState!.SetCanHidePlayer(this, !IsVisibleConstant);
         var outOfCone = !IsVisibleConstant && AngleFromFacing(direction) >= _lookAngleDivide2;
-        if (outOfCone || !Engine.Physics.Raycast(EyePosition, direction, _lookradius, _sightMask, out var hit)) ChaseWithoutSight(distance);
+        if (outOfCone || !Engine.Physics.Raycast(EyePosition, direction, sightLine.Length() + SightRayMargin, _sightMask, out var hit)) ChaseWithoutSight(distance);
         else if (hit.BodyObject.CompareTag(PlayerTag))
         {
             if (SeePlayer(distance)) return;
@@ -420,7 +424,7 @@ public sealed class EnemyController : Behaviour, IDamage
 
     /// <summary>It walked to the end of a path that stops short of its point: nothing more to gain there.</summary>
     private bool IsStuckShort() =>
-        _navMeshEnemy is { PathStatus: NavPathStatus.Partial } agent && (!agent.HasPath || agent.RemainingDistance <= agent.StoppingDistance + 0.05f);
+        _navMeshEnemy is { PathStatus: NavPathStatus.Partial, ReachedPathEnd: true };
 
     private void ReportUnreachable()
     {

@@ -14,6 +14,11 @@ public sealed class GlobalSoundPlayer : Behaviour
 {
     public const float DefaultMaxVolumeMusic = 0.2f;
 
+    /// <summary>What the log says when the music changes: without a sound device it is the only sign of it.</summary>
+    public const string MainThemeLine = "Music: main theme";
+
+    public static string ChaseMusicLine(AudioClip clip, EnemyController hunter) => $"Music: chase music '{clip.Name}', {hunter.SceneObject.Name} hunts the player";
+
     [Configured] internal AudioClip? _mainMusic;
     [Configured] internal float _maxVolumeMusic = DefaultMaxVolumeMusic;
     internal AudioSource? _audioSource;
@@ -42,6 +47,7 @@ public sealed class GlobalSoundPlayer : Behaviour
         _audioSource.Volume = _volumeMusic;
         _audioSource.Loop = true;
         _audioSource.Play();
+        Engine.Log.Info(MainThemeLine);
     }
 
     /// <summary>The first enemy to start a chase keeps the music until its chase ends or the clip has played through.</summary>
@@ -51,6 +57,7 @@ public sealed class GlobalSoundPlayer : Behaviour
         _enemyController = enemyController;
         _isEnemyMusicPlay = true;
         enemyController.EndPersecution += MusicStop;
+        Engine.Log.Info(ChaseMusicLine(clip, enemyController));
         MusicPlay(clip, false, 1f);
     }
 

@@ -202,6 +202,14 @@ public sealed class FPSControllerPlayer : Behaviour
         UnCrounch();
     }
 
+    /// <summary>Turns the player to a facing with the view level (no pitch left from before).</summary>
+    public void LookLevel(Quaternion facing)
+    {
+        Transform.Rotation = facing;
+        cameraPitch = 0f;
+        if (_eyeCamera is not null) _eyeCamera.Transform.LocalRotation = Quaternion.Identity;
+    }
+
     /// <summary>Halves gravity until the next landing.</summary>
     public void SetRopeEffect()
     {

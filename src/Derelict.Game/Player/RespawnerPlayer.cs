@@ -2,7 +2,10 @@ using Derelict.Platform.Core;
 
 namespace Derelict.Game.Player;
 
-/// <summary>Puts the player back at the respawn point after a death, facing the way the player last looked.</summary>
+/// <summary>
+/// Puts the player back at the respawn point after a death, looking level the point's way: a new life
+/// starts facing into the quarters, not wherever the last one ended looking.
+/// </summary>
 public class RespawnerPlayer : Behaviour
 {
     [Configured] public SceneObject? RespawnPoint;
@@ -31,6 +34,8 @@ public class RespawnerPlayer : Behaviour
 
     public void Respawn()
     {
-        if (RespawnPoint is not null) _fps?.PortingPlayer(RespawnPoint.Transform.Position, false);
+        if (RespawnPoint is null || _fps is null) return;
+        _fps.PortingPlayer(RespawnPoint.Transform.Position, false);
+        _fps.LookLevel(RespawnPoint.Transform.Rotation);
     }
 }

@@ -42,6 +42,12 @@ public sealed class NavAgent : Behaviour
 
     public bool PathPending => false;
 
+    /// <summary>Nothing left to walk: no path, or it stands within its stopping distance of the end.</summary>
+    public bool ReachedPathEnd => !HasPath || RemainingDistance <= StoppingDistance + 0.05f;
+
+    /// <summary>The corner of its path it walks towards now; where it stands when it has no path.</summary>
+    public Vector3 SteeringTarget => HasPath ? _path.Corners[_nextCorner] : Transform.Position;
+
     public NavPathStatus PathStatus => _path.Status;
 
     /// <summary>Length of what is left of the path; 0 without one.</summary>

@@ -72,10 +72,10 @@ public sealed class SpaceShipScene : SceneDefinition
         ShipLevel ship;
         try
         {
-            ship = ShipLevelBuilder.Build(LevelReader.Read(LevelPath), context, (wakeup, respawn, yaw) =>
+            ship = ShipLevelBuilder.Build(LevelReader.Read(LevelPath), context, (wakeup, respawn) =>
             {
                 var player = PlayerTemplate.Build(hud, new PlayerSetting(controller, wakeup, difficulty, respawn));
-                player.Root.Transform.SetPositionAndRotation(respawn.Transform.Position, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f)));
+                player.Root.Transform.SetPositionAndRotation(respawn.Transform.Position, respawn.Transform.Rotation);
                 return player;
             });
         }

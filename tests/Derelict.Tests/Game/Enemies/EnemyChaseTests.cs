@@ -50,4 +50,22 @@ public class EnemyChaseTests
         Assert.False(enemy._stateEnemyAttack, "calm again");
         Assert.Equal(reason is GiveUp.DoorDuringChase or GiveUp.DoorDuringPatrol, rig.Host.Logs.Any(l => l.Message == "Enemy"));
     }
+
+    /// <summary>The player stands or crouches with its back to a wall, in plain view four metres ahead of the enemy.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_in_plain_view_is_caught_and_killed_standing_or_crouched(bool crouched)
+    {
+        var rig = new EnemyRig();
+        rig.Block(2f, -0.5f, new Vector3(4f, 3f, 0.2f), "Wall");
+        rig.PlayerAt(2f, 0f);
+        if (crouched) rig.Player.Fps.Crounch();
+        var enemy = rig.Enemy(new Vector3(2f, 0f, 4f)).Controller;
+        var attacked = false;
+        enemy.AttackPlayerEvent += () => attacked = true;
+
+        Assert.True(rig.Host.RunUntil(() => attacked, 6f), $"it came up to the player and struck; it stands {Vector3.Distance(enemy.Transform.Position, rig.Player.Hub.Transform.Position):0.00} m off");
+        Assert.Equal(crouched, rig.Player.Fps.CrounchState());
+    }
 }

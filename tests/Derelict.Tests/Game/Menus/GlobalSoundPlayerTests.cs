@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
+using Derelict.Game.Menus;
 using Derelict.Platform.Audio;
 using Derelict.Tests.Game.Enemies;
 
@@ -79,6 +80,8 @@ public class GlobalSoundPlayerTests
 
         rig.Host.RunFor(20f);
         Assert.Equal(2, states.Count);
+        var musicLines = rig.Host.Logs.Select(l => l.Message).Where(m => m.StartsWith("Music:")).ToList();
+        Assert.Equal([GlobalSoundPlayer.ChaseMusicLine(EnemyRig.Clip("long", 20f), parts.Controller), GlobalSoundPlayer.MainThemeLine], musicLines);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Platform.Core;
 
@@ -54,11 +55,14 @@ public class ControllerPlayerTests
     }
 
     [Fact]
-    public void ARestartWithHeartsLeftRespawnsFacingTheSameWayAndReleasesThePlayer()
+    public void ARestartWithHeartsLeftRespawnsLookingLevelTheRespawnPointsWayAndReleasesThePlayer()
     {
         var rig = new PlayerRig();
-        rig.Player.Root.Transform.Rotate(System.Numerics.Vector3.UnitY, 37f);
-        var facing = rig.Player.Root.Transform.Rotation;
+        var respawnFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
+        rig.RespawnPoint.Transform.Rotation = respawnFacing;
+        rig.Player.Root.Transform.Rotate(Vector3.UnitY, 37f);
+        rig.Fps.cameraPitch = -40f;
+        rig.Fps._eyeCamera!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -40f * MathF.PI / 180f);
         var order = new List<string>();
         rig.Hub.PlayerAfterDiedAction += () => order.Add("after died");
         rig.Hub.PlayerReloadAction += () => order.Add("reload");
@@ -70,7 +74,9 @@ public class ControllerPlayerTests
         Assert.Equal(["reload", "unblock"], order.Skip(1).Order());
         Assert.Equal(PlayerRig.RespawnPosition.X, rig.Player.Root.Transform.Position.X, 2);
         Assert.Equal(PlayerRig.RespawnPosition.Z, rig.Player.Root.Transform.Position.Z, 2);
-        Assert.Equal(facing, rig.Player.Root.Transform.Rotation);
+        Assert.True(Motion.Angle(respawnFacing, rig.Player.Root.Transform.Rotation) < 0.5f, "faces the respawn point's way, not the last look");
+        Assert.Equal(0f, rig.Fps.cameraPitch);
+        Assert.Equal(Quaternion.Identity, rig.Fps._eyeCamera.Transform.LocalRotation);
         Assert.False(rig.State._playerDied);
         Assert.False(rig.Fps._isBlockPlayer);
         Assert.True(rig.LoadingPanel.ActiveSelf, "the panel covers the restart for a moment");

@@ -46,6 +46,7 @@ internal sealed class PlayerRig
         Wakeup = wakeObject.AddComponent(new WakeupCameraPlayer { _lightAlarm = alarm });
         var respawnObject = new SceneObject("Respawn");
         respawnObject.Transform.Position = RespawnPosition;
+        RespawnPoint = respawnObject;
         var difficultyObject = new SceneObject("Difficulty");
         Difficulty = difficultyObject.AddComponent(new DifficultyDistributor
         {
@@ -60,6 +61,9 @@ internal sealed class PlayerRig
 
     public static readonly Vector3 StartPosition = Standing(0f, 0f);
     public static readonly Vector3 RespawnPosition = Standing(5f, 3f);
+
+    /// <summary>Where a new life starts; it faces along -z, as the player does at the start.</summary>
+    public SceneObject RespawnPoint { get; }
 
     /// <summary>Where the player's origin is when it stands on the rig's floor at a spot.</summary>
     public static Vector3 Standing(float x, float z) => PlayerTemplate.StandingOn(new Vector3(x, 0.02f, z));

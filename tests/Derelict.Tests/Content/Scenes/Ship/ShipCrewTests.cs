@@ -178,6 +178,40 @@ public sealed class ShipCrewTests
     }
 
     [Fact]
+    public void The_crew_walking_their_rounds_past_shut_doors_are_never_told_a_door_blocks_their_way()
+    {
+        var ship = AwakeOutOfSight(new ShipScenePlay());
+        var first = Enemy(ship, "enemy-1");
+        var told = new HashSet<string>();
+        var wentBack = false;
+
+        // Enemy 1 goes down the north corridor past the solar deck's and the security office's doors, and back along the spine past five more.
+        var looped = ship.Host.RunUntil(() =>
+        {
+            told.UnionWith(Enemies.Where(id => Enemy(ship, id)._obtacleAhead));
+            wentBack |= first._indexLastPointGoing == first._pointsPositions.Length - 1;
+            return wentBack && first._indexLastPointGoing == 0;
+        }, 80f);
+
+        Assert.True(looped, "enemy 1 walked its round");
+        Assert.Empty(told);
+    }
+
+    [Fact]
+    public void An_enemy_making_for_a_shut_door_that_does_not_open_for_it_is_told_the_door_blocks_its_way()
+    {
+        var ship = AwakeOutOfSight(new ShipScenePlay());
+        var first = Enemy(ship, "enemy-1");
+        first.Enabled = false;
+        var legs = first._navMeshEnemy!;
+        Assert.True(legs.Warp(ship.Level.Spot("in-north-corridor")));
+
+        legs.SetDestination(ship.Level.Spot("in-navigation"));
+
+        Assert.True(ship.Host.RunUntil(() => first._obtacleAhead, 5f), $"the navigation room's door stopped it at {first.Transform.Position}");
+    }
+
+    [Fact]
     public void On_ghost_an_enemy_walks_past_a_player_in_plain_view_without_a_chase()
     {
         var ship = AwakeOutOfSight(new ShipScenePlay(difficulty: DataStatic.DifficultyGhost));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Content.Building;
 using Derelict.Content.Levels;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Content.Templates;
@@ -202,15 +203,18 @@ public sealed class ShipDeckTests
         fixture.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Socket Lamp");
 
     [Fact]
-    public void APlayerWhoWalksIntoTheStorageTripwireLosesAHeartWakesInTheQuartersAndHealsAtTheKit()
+    public void APlayerWhoWalksIntoTheStorageTripwireLosesAHeartWakesInTheQuartersFacingTheSpotsWayAndHealsAtTheKit()
     {
         _ship.WakeUp();
+        _ship.Aim(_ship.Level.Fixture("tripwire-box"));
         _ship.StandOn(_ship.Level.Fixture("tripwire").Transform.Position with { Y = 0f });
         Assert.True(_ship.Host.RunUntil(() => !_ship.Alive, 2f), "the wire across the storage door killed the player");
         Assert.True(_ship.Host.RunUntil(() => _ship.Alive && _ship.Hub.GetStatePlayer()!._visiblePlayer, 15f), "a new life began");
 
         var home = _ship.Hub.Transform.Position;
         Assert.True(Vector3.Distance(home, PlayerTemplate.StandingOn(_ship.Level.Spot(LevelSpots.Respawn))) < 0.5f, $"respawned at {home}");
+        var facing = DeckSpace.Direction(_ship.Level.File.Spot(LevelSpots.Respawn)!.Facing);
+        Assert.True(Vector3.Dot(_ship.Hub.Transform.Forward, facing) > 0.99f, $"respawned facing {_ship.Hub.Transform.Forward}, the spot faces {facing}");
         Assert.Equal(2, _ship.Hearts.GetLiveCount());
         _ship.WaitForPrompt();
         _ship.Use("first-aid-kit");
