@@ -26,7 +26,7 @@ internal sealed class UiLayer : IDisposable
         if (!_loaded || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             Dispose();
-            _target = Raylib.LoadRenderTexture(width, height);
+            _target = FlatTarget.Load(width, height);
             _loaded = true;
         }
         Raylib.BeginTextureMode(_target);

@@ -84,7 +84,7 @@ internal sealed class WorldCanvasPanels : IDisposable
             Raylib.UnloadRenderTexture(existing);
             _drawnSignatures.Remove(canvas);
         }
-        var created = Raylib.LoadRenderTexture(width, height);
+        var created = FlatTarget.Load(width, height);
         Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
         _textures[canvas] = created;
         return created;
