@@ -19,6 +19,9 @@ internal sealed class LightBaker : IDisposable
     private readonly List<(Vector3 Center, float Radius)> _changedAreas = new();
     private readonly List<BakeLight> _reaching = new();
     private readonly List<MeshRenderer> _gone = new();
+    // Relighting's scratch, shared by all surfaces: the GPU keeps what a surface receives.
+    private Vector4[] _received = [];
+    private Raylib_cs.Color[] _gloss = [];
     private int _frame;
     private int _renderersVersion = -1;
     private bool _relightAll;
@@ -150,7 +153,13 @@ internal sealed class LightBaker : IDisposable
         _reaching.Clear();
         foreach (var light in _lights.Values)
             if (light.Reaches(surface.Center, surface.Radius)) _reaching.Add(light);
-        surface.Baked.Relight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_reaching));
+        var count = surface.Baked.VertexCount;
+        if (_received.Length < count)
+        {
+            _received = new Vector4[count];
+            _gloss = new Raylib_cs.Color[count];
+        }
+        surface.Baked.Relight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_reaching), _received, _gloss);
     }
 
     private sealed class Surface
