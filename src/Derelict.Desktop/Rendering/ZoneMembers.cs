@@ -1,3 +1,4 @@
+using System.Numerics;
 using Derelict.Platform.Rendering;
 
 namespace Derelict.Desktop.Rendering;
@@ -57,11 +58,13 @@ internal sealed class ZoneMembers
             return [];
         }
         if (member.Zones is { } known) return known;
-        var center = SceneRenderer.BoundingSphere(renderer).Center;
-        var holding = _zones.Where(z => z.Holds(center)).ToArray();
+        var holding = ZonesHolding(SceneRenderer.BoundingSphere(renderer).Center);
         _members[renderer] = member with { Zones = holding };
         return holding;
     }
+
+    // Apart from ZonesOf: a lambda there would take its captured centre into an object made on every call.
+    private Zone[] ZonesHolding(Vector3 center) => _zones.Where(z => z.Holds(center)).ToArray();
 
     private readonly record struct Member(int Version, Zone[]? Zones);
 }
