@@ -32,7 +32,8 @@ internal sealed class LightBaker : IDisposable
         _frame++;
         FindLightChanges(lights);
         if (renderersVersion != _renderersVersion) ForgetGone(renderers, renderersVersion);
-        foreach (var renderer in renderers) UpdateSurface(renderer);
+        // By index: a foreach over a read-only list boxes an enumerator every frame.
+        for (var i = 0; i < renderers.Count; i++) UpdateSurface(renderers[i]);
         _relightAll = false;
         _changedAreas.Clear();
     }
@@ -53,8 +54,9 @@ internal sealed class LightBaker : IDisposable
         _lightsNow.Clear();
         var brightest = 0f;
         Light? sun = null;
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (!light.IsShining) continue;
             if (light.Kind == LightKind.Directional)
             {
