@@ -44,6 +44,8 @@ internal sealed class DesktopHost
     private bool _overlayTouched;
     private double? _controlsShownAt;
     private (int Width, int Height) _windowedSize;
+    private bool _returnAfterDraw;
+    private bool _drawn;
     private volatile bool _quit;
     private int _exitCode = Program.ExitOk;
 
@@ -121,7 +123,12 @@ internal sealed class DesktopHost
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
         SoundLibrary.Preload();
         ReturnLoadingMemory();
-        _engine.Scenes.SceneActivated += _ => ReturnLoadingMemory();
+        _engine.Scenes.SceneActivated += _ =>
+        {
+            ReturnLoadingMemory();
+            _returnAfterDraw = true;
+            _drawn = false;
+        };
         GameStart.Begin(_engine, _options.ToLaunchSettings());
         _clock.Start();
     }
@@ -140,6 +147,12 @@ internal sealed class DesktopHost
         ShowControlsWhenPlayBegins();
         _engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _loop.RunFrame(frameSeconds);
+        if (_returnAfterDraw && _drawn)
+        {
+            // The scene's first picture bakes its still surfaces' light, which leaves garbage of its own.
+            ReturnLoadingMemory();
+            _returnAfterDraw = false;
+        }
         _devices.CaptureCursor(_mapper.CursorCaptured);
         _audio?.Tick(_engine);
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
@@ -158,6 +171,7 @@ internal sealed class DesktopHost
             return;
         }
         _lastDrawn = state;
+        _drawn = true;
         var scale = RenderScale.For(_engine.Application.QualityLevel, _options.RenderScale);
         Raylib.BeginDrawing();
         _scene.Draw(_engine, width, height, scale);
@@ -170,8 +184,9 @@ internal sealed class DesktopHost
     }
 
     /// <summary>
-    /// Synthesizing the sounds and building a scene leave a heap grown for garbage that is gone; a compacting
-    /// collection at these loading moments hands that memory back instead of keeping it for the whole game.
+    /// Synthesizing the sounds, building a scene and drawing it the first time leave a heap grown for garbage that
+    /// is gone; a compacting collection at these loading moments hands that memory back instead of keeping it for
+    /// the whole game.
     /// </summary>
     private static void ReturnLoadingMemory()
     {

@@ -18,8 +18,6 @@ internal sealed unsafe class BakedSurface : IDisposable
 
     private readonly Vector3[] _worldPositions;
     private readonly Vector3[] _worldNormals;
-    private readonly Vector4[] _received;
-    private readonly Color[] _gloss;
     private Raylib_cs.Mesh _gpu;
 
     private BakedSurface(Raylib_cs.Mesh gpu, Vector3[] worldPositions, Vector3[] worldNormals)
@@ -27,8 +25,6 @@ internal sealed unsafe class BakedSurface : IDisposable
         _gpu = gpu;
         _worldPositions = worldPositions;
         _worldNormals = worldNormals;
-        _received = new Vector4[worldPositions.Length];
-        _gloss = new Color[worldPositions.Length];
     }
 
     public Raylib_cs.Mesh Gpu => _gpu;
@@ -52,7 +48,7 @@ internal sealed unsafe class BakedSurface : IDisposable
         cut.Uvs.AsSpan().CopyTo(gpu.TexCoordsAs<Vector2>());
         cut.Indices.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
         Raylib.UploadMesh(ref gpu, true);
-        FreeCpuCopies(ref gpu);
+        CpuCopies.Free(ref gpu);
         Matrix4x4.Invert(localToWorld, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var positions = new Vector3[cut.Positions.Length];
@@ -65,17 +61,21 @@ internal sealed unsafe class BakedSurface : IDisposable
         return new BakedSurface(gpu, positions, normals);
     }
 
-    /// <summary>Works out each vertex's light again and sends it to the GPU.</summary>
-    public void Relight(ReadOnlySpan<BakeLight> lights)
+    /// <summary>
+    /// Works out each vertex's light again and sends it to the GPU, through buffers of at least
+    /// <see cref="VertexCount"/> items that all surfaces share (the GPU keeps the result).
+    /// </summary>
+    public void Relight(ReadOnlySpan<BakeLight> lights, Span<Vector4> receivedBuffer, Span<Color> glossBuffer)
     {
-        for (var i = 0; i < _worldPositions.Length; i++)
+        var count = _worldPositions.Length;
+        for (var i = 0; i < count; i++)
         {
             var (received, gloss) = SurfaceLighting.At(_worldPositions[i], _worldNormals[i], lights);
-            _received[i] = new Vector4(received, 0f);
-            _gloss[i] = new Color(Encode(gloss.X), Encode(gloss.Y), Encode(gloss.Z), (byte)255);
+            receivedBuffer[i] = new Vector4(received, 0f);
+            glossBuffer[i] = new Color(Encode(gloss.X), Encode(gloss.Y), Encode(gloss.Z), (byte)255);
         }
-        fixed (Vector4* received = _received) Raylib.UpdateMeshBuffer(_gpu, Raylib_cs.Mesh.VboIdIndexTangents, received, _received.Length * sizeof(Vector4), 0);
-        fixed (Color* gloss = _gloss) Raylib.UpdateMeshBuffer(_gpu, Raylib_cs.Mesh.VboIdIndexColors, gloss, _gloss.Length * sizeof(Color), 0);
+        fixed (Vector4* received = receivedBuffer) Raylib.UpdateMeshBuffer(_gpu, Raylib_cs.Mesh.VboIdIndexTangents, received, count * sizeof(Vector4), 0);
+        fixed (Color* gloss = glossBuffer) Raylib.UpdateMeshBuffer(_gpu, Raylib_cs.Mesh.VboIdIndexColors, gloss, count * sizeof(Color), 0);
     }
 
     public void Dispose() => Raylib.UnloadMesh(_gpu);
@@ -83,22 +83,4 @@ internal sealed unsafe class BakedSurface : IDisposable
     private static byte Encode(float unit) => (byte)Math.Clamp(MathF.Round((unit * 0.5f + 0.5f) * 255f), 0f, 255f);
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
-
-    /// <summary>
-    /// The GPU holds the mesh now; the processor's copies would only take memory (unloading skips null pointers).
-    /// The indices stay: raylib draws a mesh without them as a plain triangle list.
-    /// </summary>
-    private static void FreeCpuCopies(ref Raylib_cs.Mesh gpu)
-    {
-        Raylib.MemFree(gpu.Vertices);
-        Raylib.MemFree(gpu.Normals);
-        Raylib.MemFree(gpu.TexCoords);
-        Raylib.MemFree(gpu.Tangents);
-        Raylib.MemFree(gpu.Colors);
-        gpu.Vertices = null;
-        gpu.Normals = null;
-        gpu.TexCoords = null;
-        gpu.Tangents = null;
-        gpu.Colors = null;
-    }
 }

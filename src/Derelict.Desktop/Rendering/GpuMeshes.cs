@@ -35,6 +35,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         Copy(mesh.Uvs, gpu.TexCoordsAs<Vector2>());
         Copy(mesh.Indices, gpu.IndicesAs<ushort>());
         Raylib.UploadMesh(ref gpu, false);
+        CpuCopies.Free(ref gpu);
         return gpu;
     }
 

@@ -25,6 +25,9 @@ internal sealed class LightBaker : IDisposable
     private readonly List<(Vector3 Center, float Radius)> _changedAreas = new();
     private readonly List<BakeLight> _reaching = new();
     private readonly List<MeshRenderer> _gone = new();
+    // Relighting's scratch, shared by all surfaces: the GPU keeps what a surface receives.
+    private Vector4[] _received = [];
+    private Raylib_cs.Color[] _gloss = [];
     private int _frame;
     private int _renderersVersion = -1;
     private bool _relightAll;
@@ -35,7 +38,8 @@ internal sealed class LightBaker : IDisposable
         _frame++;
         FindLightChanges(lights);
         if (renderersVersion != _renderersVersion) ForgetGone(renderers, renderersVersion);
-        foreach (var renderer in renderers) UpdateSurface(renderer);
+        // By index: a foreach over a read-only list boxes an enumerator every frame.
+        for (var i = 0; i < renderers.Count; i++) UpdateSurface(renderers[i]);
         _relightAll = false;
         _changedAreas.Clear();
     }
@@ -68,8 +72,11 @@ internal sealed class LightBaker : IDisposable
     private static Light? Sun(IReadOnlyList<Light> lights)
     {
         Light? sun = null;
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
             if (light.IsShining && light.Kind == LightKind.Directional && light.Intensity > (sun?.Intensity ?? 0f)) sun = light;
+        }
         return sun;
     }
 
@@ -83,8 +90,9 @@ internal sealed class LightBaker : IDisposable
     private void FindSteadyPointLights(IReadOnlyList<Light> lights)
     {
         _seenNow.Clear();
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Kind == LightKind.Directional || light.Range <= 0f) continue;
             var position = light.Transform.Position;
             var since = !_seen.TryGetValue(light, out var seen) ? _frame - StillFrames : seen.Position == position ? seen.Since : _frame;
@@ -176,7 +184,13 @@ internal sealed class LightBaker : IDisposable
         _reaching.Clear();
         foreach (var light in _lights.Values)
             if (light.Reaches(surface.Center, surface.Radius)) _reaching.Add(light);
-        surface.Baked.Relight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_reaching));
+        var count = surface.Baked.VertexCount;
+        if (_received.Length < count)
+        {
+            _received = new Vector4[count];
+            _gloss = new Raylib_cs.Color[count];
+        }
+        surface.Baked.Relight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_reaching), _received, _gloss);
     }
 
     private sealed class Surface

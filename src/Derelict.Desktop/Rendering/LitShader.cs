@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 using Raylib_cs;
+using Color = Derelict.Platform.Core.Color;
 using Material = Derelict.Platform.Rendering.Material;
 
 namespace Derelict.Desktop.Rendering;
@@ -15,7 +16,7 @@ internal sealed class LitShader : IDisposable
     private readonly Vector3[] _positions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] _ranges = new float[LitShaderSource.MaxPointLights];
-    private Material? _current;
+    private MaterialLook? _current;
     private FrameLights? _frameLights;
     private int _currentLights = -1;
 
@@ -91,11 +92,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
     }
 
-    /// <summary>Sets one material's uniforms; skipped when the previous draw used the same material.</summary>
+    /// <summary>
+    /// Sets one material's uniforms; skipped when the previous draw's material looked the same. Many objects
+    /// have materials of their own that look alike, and a software renderer stores its whole shading state for
+    /// every change of them in the frame's memory.
+    /// </summary>
     public void SetMaterial(Material material)
     {
-        if (ReferenceEquals(material, _current)) return;
-        _current = material;
+        var look = MaterialLook.Of(material);
+        if (look == _current) return;
+        _current = look;
         var c = material.Color;
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emissive, ColorConvert.ToVector3(material.EmissiveColor), ShaderUniformDataType.Vec3);
@@ -107,4 +113,10 @@ internal sealed class LitShader : IDisposable
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private readonly record struct MaterialLook(Color Color, Color Emissive, MaterialPattern Pattern, float PatternScale, Color PatternColor,
+        float Shininess, bool Unlit)
+    {
+        public static MaterialLook Of(Material m) => new(m.Color, m.EmissiveColor, m.Pattern, m.PatternScale, m.PatternColor, m.Shininess, m.Unlit);
+    }
 }

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ScaledView _view = new();
     private readonly VisibleZones _visible = new();
     private readonly ZoneMembers _members = new();
+    private readonly List<Camera> _cameras = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
@@ -43,7 +44,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, int width, int height, float scale = 1f)
     {
         _panels.Render(engine);
-        var cameras = Camera.InDrawOrder(engine);
+        var cameras = Camera.InDrawOrder(engine, _cameras);
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -115,8 +116,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         _solid.Clear();
         _transparent.Clear();
-        foreach (var renderer in renderers)
+        // By index here and below: a foreach over a read-only list boxes an enumerator every frame.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
             var (center, radius) = BoundingSphere(renderer);
             if (!frustum.MaySee(center, radius) || !_members.Shows(renderer, _visible)) continue;

@@ -11,30 +11,38 @@ internal static class Subdivision
 {
     public readonly record struct Result(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, ushort[] Indices);
 
+    /// <summary>Works out every triangle's cuts first, so the result is written straight into arrays of its final size.</summary>
     public static Result Cut(Mesh mesh, Matrix4x4 localToWorld, float maxEdge, int maxCuts)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var indices = new List<ushort>();
         var source = mesh.Indices;
-        for (var t = 0; t + 2 < source.Length; t += 3)
+        var cuts = new int[source.Length / 3];
+        var (vertexCount, indexCount) = (0, 0);
+        for (var t = 0; t < cuts.Length; t++)
         {
-            var (a, b, c) = (source[t], source[t + 1], source[t + 2]);
-            var cuts = Cuts(mesh, localToWorld, a, b, c, maxEdge, maxCuts);
-            var first = positions.Count;
-            for (var row = 0; row <= cuts; row++)
-                for (var column = 0; column <= cuts - row; column++)
-                {
-                    var v = row / (float)cuts;
-                    var u = column / (float)cuts;
-                    positions.Add(Mix(mesh.Positions, a, b, c, u, v));
-                    normals.Add(Vector3.Normalize(Mix(mesh.Normals, a, b, c, u, v)));
-                    uvs.Add(Mix(mesh.Uvs, a, b, c, u, v));
-                }
-            AddTriangles(indices, first, cuts);
+            var n = Cuts(mesh, localToWorld, source[3 * t], source[3 * t + 1], source[3 * t + 2], maxEdge, maxCuts);
+            cuts[t] = n;
+            vertexCount += (n + 1) * (n + 2) / 2;
+            indexCount += 3 * n * n;
         }
-        return new Result(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
+        var result = new Result(new Vector3[vertexCount], new Vector3[vertexCount], new Vector2[vertexCount], new ushort[indexCount]);
+        var (vertex, index) = (0, 0);
+        for (var t = 0; t < cuts.Length; t++)
+        {
+            var (a, b, c) = (source[3 * t], source[3 * t + 1], source[3 * t + 2]);
+            var n = cuts[t];
+            var first = vertex;
+            for (var row = 0; row <= n; row++)
+                for (var column = 0; column <= n - row; column++, vertex++)
+                {
+                    var v = row / (float)n;
+                    var u = column / (float)n;
+                    result.Positions[vertex] = Mix(mesh.Positions, a, b, c, u, v);
+                    result.Normals[vertex] = Vector3.Normalize(Mix(mesh.Normals, a, b, c, u, v));
+                    result.Uvs[vertex] = Mix(mesh.Uvs, a, b, c, u, v);
+                }
+            index = AddTriangles(result.Indices, index, first, n);
+        }
+        return result;
     }
 
     private static int Cuts(Mesh mesh, Matrix4x4 localToWorld, int a, int b, int c, float maxEdge, int maxCuts)
@@ -53,8 +61,11 @@ internal static class Subdivision
     private static Vector2 Mix(Vector2[] values, int a, int b, int c, float u, float v) =>
         values[a] * (1f - u - v) + values[b] * u + values[c] * v;
 
-    /// <summary>Rows of the grid run from edge a–b (row 0) to corner c; each keeps the winding of the source triangle.</summary>
-    private static void AddTriangles(List<ushort> indices, int first, int cuts)
+    /// <summary>
+    /// Rows of the grid run from edge a–b (row 0) to corner c; each keeps the winding of the source triangle.
+    /// Returns where the next triangle's indices go.
+    /// </summary>
+    private static int AddTriangles(ushort[] indices, int at, int first, int cuts)
     {
         var rowStart = first;
         for (var row = 0; row < cuts; row++)
@@ -63,17 +74,19 @@ internal static class Subdivision
             var next = rowStart + width;
             for (var column = 0; column < width - 1; column++)
             {
-                Add(indices, rowStart + column, rowStart + column + 1, next + column);
-                if (column < width - 2) Add(indices, rowStart + column + 1, next + column + 1, next + column);
+                at = Add(indices, at, rowStart + column, rowStart + column + 1, next + column);
+                if (column < width - 2) at = Add(indices, at, rowStart + column + 1, next + column + 1, next + column);
             }
             rowStart = next;
         }
+        return at;
     }
 
-    private static void Add(List<ushort> indices, int a, int b, int c)
+    private static int Add(ushort[] indices, int at, int a, int b, int c)
     {
-        indices.Add((ushort)a);
-        indices.Add((ushort)b);
-        indices.Add((ushort)c);
+        indices[at] = (ushort)a;
+        indices[at + 1] = (ushort)b;
+        indices[at + 2] = (ushort)c;
+        return at + 3;
     }
 }

@@ -27,8 +27,10 @@ internal sealed class VisibleZones
         _frustum = frustum;
         _viewProjection = viewProjection;
         Limited = false;
-        foreach (var zone in zones)
+        // By index here and below: a foreach over a read-only list boxes an enumerator every frame.
+        for (var i = 0; i < zones.Count; i++)
         {
+            var zone = zones[i];
             if (!zone.Holds(eye)) continue;
             Limited = true;
             Visit(zone, ScreenRect.Whole);
@@ -44,8 +46,9 @@ internal sealed class VisibleZones
     {
         _reached.Add(zone);
         _path.Add(zone);
-        foreach (var portal in _portals)
+        for (var i = 0; i < _portals.Count; i++)
         {
+            var portal = _portals[i];
             if (portal.Beyond(zone) is not { } next || _path.Contains(next) || !portal.IsOpen) continue;
             var center = (portal.Min + portal.Max) * 0.5f;
             if (!_frustum.MaySee(center, (portal.Max - portal.Min).Length() * 0.5f)) continue;

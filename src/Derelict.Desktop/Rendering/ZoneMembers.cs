@@ -1,10 +1,13 @@
+using System.Numerics;
 using Derelict.Platform.Rendering;
 
 namespace Derelict.Desktop.Rendering;
 
 /// <summary>
 /// Which zones each renderer belongs to: every zone whose box holds its centre, fixed once it stands still.
-/// One that moved since the last frame, or stands in no zone, belongs to none and is always drawn.
+/// One that moved since the last frame, or stands in no zone, belongs to none and is always drawn. Renderers
+/// in the list a frame begins with count as standing where they are, so that a scene's first frame draws only
+/// the rooms in sight: a software renderer keeps the memory its busiest frame needed.
 /// </summary>
 internal sealed class ZoneMembers
 {
@@ -15,8 +18,11 @@ internal sealed class ZoneMembers
 
     public void Update(IReadOnlyList<MeshRenderer> renderers, int renderersVersion, IReadOnlyList<Zone> zones, int zonesVersion)
     {
-        if (zonesVersion != _zonesVersion) _members.Clear();
-        else if (renderersVersion != _renderersVersion) ForgetGone(renderers);
+        var zonesChanged = zonesVersion != _zonesVersion;
+        var renderersChanged = renderersVersion != _renderersVersion;
+        if (zonesChanged) _members.Clear();
+        else if (renderersChanged) ForgetGone(renderers);
+        if (zonesChanged || renderersChanged) Meet(renderers);
         _zones = zones;
         _zonesVersion = zonesVersion;
         _renderersVersion = renderersVersion;
@@ -26,6 +32,11 @@ internal sealed class ZoneMembers
     {
         var running = new HashSet<MeshRenderer>(renderers, ReferenceEqualityComparer.Instance);
         foreach (var renderer in _members.Keys.Where(r => !running.Contains(r)).ToList()) _members.Remove(renderer);
+    }
+
+    private void Meet(IReadOnlyList<MeshRenderer> renderers)
+    {
+        foreach (var renderer in renderers) _members.TryAdd(renderer, new Member(renderer.Transform.Version, null));
     }
 
     public bool Shows(MeshRenderer renderer, VisibleZones visible)
@@ -47,11 +58,13 @@ internal sealed class ZoneMembers
             return [];
         }
         if (member.Zones is { } known) return known;
-        var center = SceneRenderer.BoundingSphere(renderer).Center;
-        var holding = _zones.Where(z => z.Holds(center)).ToArray();
+        var holding = ZonesHolding(SceneRenderer.BoundingSphere(renderer).Center);
         _members[renderer] = member with { Zones = holding };
         return holding;
     }
+
+    // Apart from ZonesOf: a lambda there would take its captured centre into an object made on every call.
+    private Zone[] ZonesHolding(Vector3 center) => _zones.Where(z => z.Holds(center)).ToArray();
 
     private readonly record struct Member(int Version, Zone[]? Zones);
 }

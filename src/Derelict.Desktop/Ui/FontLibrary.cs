@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Derelict.Platform.Core;
+using Derelict.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Derelict.Desktop.Ui;
@@ -22,6 +23,9 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>Pixel sizes the font is loaded at; each about a sixth above the one before.</summary>
     internal static readonly int[] LoadedSizes = { 8, 10, 12, 14, 16, 18, 20, 23, 26, 30, 34, 40, 46, 54, 64, 76, 90, 108, 128, 160, 200 };
+
+    /// <summary>Empty pixels round each glyph in the atlas, as raylib keeps them.</summary>
+    private const int GlyphPadding = 4;
 
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Log _log;
@@ -52,17 +56,13 @@ internal sealed class FontLibrary : IDisposable
         var size = LoadedSizeFor(pixelSize);
         if (_path is null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue(size, out var font)) return font;
-        font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
-        // A file raylib cannot read comes back as raylib's own font, which looks valid.
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (Load(_path, size) is not { } loaded)
         {
             FallBack($"'{_path}' could not be loaded");
             return Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        FreeGlyphImages(font);
-        _fonts[size] = font;
-        return font;
+        _fonts[size] = loaded;
+        return loaded;
     }
 
     public float Measure(string text, float pixelSize)
@@ -86,14 +86,64 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Drawn at the size asked for; raylib's own font, which is small, spreads its letters a little when scaled.</summary>
     private float Size(Font font, float pixelSize) => _path is null ? MathF.Round(pixelSize) : MathF.Min(pixelSize, font.BaseSize);
 
-    /// <summary>Drawing reads the atlas; the glyph images it was built from would only take memory (unloading skips null ones).</summary>
-    private static unsafe void FreeGlyphImages(Font font)
+    /// <summary>
+    /// The font at one pixel size, as raylib's own loading makes it but for its atlas: packed to the glyphs' size
+    /// rather than to a power of two, and one coverage byte a pixel instead of white and coverage. Null when the
+    /// file cannot be read as a font.
+    /// </summary>
+    private unsafe Font? Load(string path, int size)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
+        var file = ReadFile(path);
+        if (file is null) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = _codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, _codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        var count = _codepoints.Length;
+        var layout = GlyphAtlas.Pack(Enumerable.Range(0, count).Select(i => (glyphs[i].Image.Width, glyphs[i].Image.Height)).ToArray(), GlyphPadding);
+        var coverage = new byte[layout.Width * layout.Height];
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image.Data = null;
+            var image = glyphs[i].Image;
+            var place = layout.Places[i];
+            CopyGlyph(image, coverage, layout.Width, place);
+            recs[i] = new Rectangle(place.X, place.Y, image.Width, image.Height);
+            // Drawing reads the atlas; the glyph image would only take memory (unloading skips null ones).
+            Raylib.UnloadImage(image);
+            glyphs[i].Image.Data = null;
         }
+        uint id;
+        fixed (byte* pixels = coverage) id = Rlgl.LoadTexture(pixels, layout.Width, layout.Height, PixelFormat.UncompressedGrayscale, 1);
+        GlNative.ReadAsCoverage(id);
+        var texture = new Texture2D { Id = id, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    private static byte[]? ReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static unsafe void CopyGlyph(Image image, byte[] atlas, int atlasWidth, GlyphAtlas.Place place)
+    {
+        if (image.Data is null) return;
+        var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+        for (var y = 0; y < image.Height; y++)
+            source.Slice(y * image.Width, image.Width).CopyTo(atlas.AsSpan((place.Y + y) * atlasWidth + place.X, image.Width));
     }
 
     private float Spacing(Font font, float pixelSize) => _path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;

@@ -30,7 +30,7 @@ internal sealed class UiLayer : IDisposable
         if (!_loaded || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             Dispose();
-            _target = Raylib.LoadRenderTexture(width, height);
+            _target = FlatTarget.Load(width, height);
             _loaded = true;
         }
         Coverage.Reset(width, height);
@@ -54,8 +54,10 @@ internal sealed class UiLayer : IDisposable
         if (!_loaded) return;
         var texture = _target.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var area in Coverage.Runs())
+        var runs = Coverage.Runs();
+        for (var i = 0; i < runs.Count; i++)
         {
+            var area = runs[i];
             var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
             Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, Color.White);
         }

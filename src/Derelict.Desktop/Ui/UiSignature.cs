@@ -15,7 +15,8 @@ internal static class UiSignature
         var hash = new HashCode();
         hash.Add(engine.Input.ScreenWidth);
         hash.Add(engine.Input.ScreenHeight);
-        foreach (var canvas in engine.Registry<Canvas>().Items) AddCanvas(ref hash, canvas);
+        var canvases = engine.Registry<Canvas>().Items;
+        for (var i = 0; i < canvases.Count; i++) AddCanvas(ref hash, canvases[i]);
         return hash.ToHashCode();
     }
 
@@ -39,12 +40,15 @@ internal static class UiSignature
     {
         if (!node.ActiveInHierarchy) return;
         hash.Add(RuntimeHelpers.GetHashCode(node));
+        // By index: a foreach over the read-only lists would box an enumerator for every node, every frame.
         if (node.GetComponent<UIRect>() is { } rect)
         {
             hash.Add(rect.Rect);
-            foreach (var component in node.Components) AddWidget(ref hash, component);
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++) AddWidget(ref hash, components[i]);
         }
-        foreach (var child in node.Transform.Children) AddNode(ref hash, child.SceneObject);
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++) AddNode(ref hash, children[i].SceneObject);
     }
 
     private static void AddWidget(ref HashCode hash, Component component)

@@ -17,15 +17,17 @@ internal sealed class WorldCanvasPanels : IDisposable
     private readonly UiRenderer _ui;
     private readonly Dictionary<Canvas, RenderTexture2D> _textures = new();
     private readonly Dictionary<Canvas, int> _drawnSignatures = new();
+    private readonly List<Canvas> _live = new();
+    private readonly List<Canvas> _gone = new();
 
     public WorldCanvasPanels(UiRenderer ui) => _ui = ui;
 
     /// <summary>Draws the widgets of every live world canvas into its texture; call before the scene is drawn.</summary>
     public void Render(Engine engine)
     {
-        var live = engine.UI.WorldCanvases();
-        FreeAllBut(live);
-        foreach (var canvas in live)
+        FindLive(engine);
+        FreeAllBut(_live);
+        foreach (var canvas in _live)
         {
             var fresh = !_textures.ContainsKey(canvas);
             var texture = TextureFor(canvas);
@@ -84,15 +86,27 @@ internal sealed class WorldCanvasPanels : IDisposable
             Raylib.UnloadRenderTexture(existing);
             _drawnSignatures.Remove(canvas);
         }
-        var created = Raylib.LoadRenderTexture(width, height);
+        var created = FlatTarget.Load(width, height);
         Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
         _textures[canvas] = created;
         return created;
     }
 
+    /// <summary>The world canvases, into lists kept between frames: this runs every frame.</summary>
+    private void FindLive(Engine engine)
+    {
+        _live.Clear();
+        var canvases = engine.Registry<Canvas>().Items;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].WorldSpace) _live.Add(canvases[i]);
+    }
+
     private void FreeAllBut(List<Canvas> live)
     {
-        foreach (var gone in _textures.Keys.Where(c => !live.Contains(c)).ToList())
+        _gone.Clear();
+        foreach (var canvas in _textures.Keys)
+            if (!live.Contains(canvas)) _gone.Add(canvas);
+        foreach (var gone in _gone)
         {
             Raylib.UnloadRenderTexture(_textures[gone]);
             _textures.Remove(gone);

@@ -22,19 +22,34 @@ public sealed class Camera : Behaviour
     public bool Sees(int layer) => CullingMask.Contains(layer);
 
     /// <summary>The enabled cameras of the live scenes, lowest depth first.</summary>
-    public static List<Camera> InDrawOrder(Engine engine)
+    public static List<Camera> InDrawOrder(Engine engine) => InDrawOrder(engine, new List<Camera>());
+
+    /// <summary>The same, into a list kept by the caller, for a renderer that asks every frame.</summary>
+    public static List<Camera> InDrawOrder(Engine engine, List<Camera> cameras)
     {
-        var cameras = new List<Camera>();
-        foreach (var camera in engine.Registry<Camera>().Items)
-            if (camera.IsActiveAndEnabled) cameras.Add(camera);
+        cameras.Clear();
+        var registered = engine.Registry<Camera>().Items;
+        for (var i = 0; i < registered.Count; i++)
+            if (registered[i].IsActiveAndEnabled) cameras.Add(registered[i]);
         cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         return cameras;
     }
 
-    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, else the one drawn first; null when none is enabled.</summary>
+    /// <summary>
+    /// The enabled camera tagged <see cref="MainCameraTag"/>, else the one drawn first (the first registered among
+    /// equal depths); null when none is enabled. Looked for without a list, as the sound asks every frame.
+    /// </summary>
     public static Camera? Main(Engine engine)
     {
-        var cameras = InDrawOrder(engine);
-        return cameras.FirstOrDefault(c => c.CompareTag(MainCameraTag)) ?? cameras.FirstOrDefault();
+        Camera? tagged = null, first = null;
+        var registered = engine.Registry<Camera>().Items;
+        for (var i = 0; i < registered.Count; i++)
+        {
+            var camera = registered[i];
+            if (!camera.IsActiveAndEnabled) continue;
+            if (first is null || camera.Depth < first.Depth) first = camera;
+            if (camera.CompareTag(MainCameraTag) && (tagged is null || camera.Depth < tagged.Depth)) tagged = camera;
+        }
+        return tagged ?? first;
     }
 }

@@ -8,7 +8,7 @@ namespace Derelict.Content.Audio.Synthesis;
 /// </summary>
 internal readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release, float Hold)
 {
-    private const int ControlStep = 32;
+    public const int ControlStep = 32;
 
     /// <summary>A hit that rises in <paramref name="attack"/> and dies away over about <paramref name="decay"/> seconds.</summary>
     public static Adsr Percussive(float attack, float decay) => new(attack, decay, 0, decay * 0.5f, attack + decay);
@@ -17,19 +17,20 @@ internal readonly record struct Adsr(float Attack, float Decay, float Sustain, f
     public float Length => Hold + Release;
 
     /// <summary>
-    /// Multiplies <paramref name="samples"/> (starting at note-on) by the envelope and <paramref name="gain"/>. The level
-    /// is worked out every <see cref="ControlStep"/> samples and interpolated in between, which is cheaper and sounds
-    /// the same.
+    /// Multiplies <paramref name="samples"/> (starting <paramref name="offset"/> samples after note-on) by the envelope
+    /// and <paramref name="gain"/>. The level is worked out every <see cref="ControlStep"/> samples and interpolated in
+    /// between, which is cheaper and sounds the same; a note worked on in parts gets the same levels when each part
+    /// starts at a multiple of <see cref="ControlStep"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Apply(Span<float> samples, float gain, int sampleRate = Pcm.SampleRate)
+    public void Apply(Span<float> samples, float gain, int sampleRate = Pcm.SampleRate, int offset = 0)
     {
         var secondsPerSample = 1f / sampleRate;
-        var from = At(0) * gain;
+        var from = At(offset * secondsPerSample) * gain;
         for (var start = 0; start < samples.Length; start += ControlStep)
         {
             var end = Math.Min(samples.Length, start + ControlStep);
-            var to = At(end * secondsPerSample) * gain;
+            var to = At((offset + end) * secondsPerSample) * gain;
             var slope = (to - from) / ControlStep;
             for (var i = start; i < end; i++) samples[i] *= from + slope * (i - start);
             from = to;

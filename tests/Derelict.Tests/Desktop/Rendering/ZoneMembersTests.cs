@@ -35,6 +35,25 @@ public class ZoneMembersTests
     }
 
     [Fact]
+    public void Renderers_in_the_list_a_frame_begins_with_are_in_their_rooms_from_that_frame_on()
+    {
+        var seen = Renderer(new Vector3(5f, 1f, 0f));
+        var unseen = Renderer(new Vector3(15f, 1f, 0f));
+        _members.Update([seen, unseen], 1, [_near, _far], 0);
+
+        Assert.True(_members.Shows(seen, _visible));
+        Assert.False(_members.Shows(unseen, _visible));
+
+        var added = Renderer(new Vector3(16f, 1f, 0f));
+        _members.Update([seen, unseen, added], 2, [_near, _far], 0);
+        Assert.False(_members.Shows(added, _visible));
+
+        unseen.Transform.Position = new Vector3(14f, 1f, 0f);
+        _members.Update([seen, unseen, added], 3, [_near, _far], 0);
+        Assert.True(_members.Shows(unseen, _visible), "moved since it was placed: drawn until it stops");
+    }
+
+    [Fact]
     public void A_renderer_that_moves_shows_wherever_it_is_and_belongs_to_its_new_room_once_it_stops()
     {
         var renderer = Renderer(new Vector3(5f, 1f, 0f));

@@ -32,6 +32,18 @@ public class CameraTests
         Assert.Same(tagged, Camera.Main(host.Engine));
     }
 
+    [Fact]
+    public void Among_tagged_cameras_the_main_one_is_the_lowest_enabled_and_first_registered()
+    {
+        var host = new HeadlessHost();
+        AddCamera(host, "Untagged", -5f);
+        AddCamera(host, "Off eyes", -3f, Camera.MainCameraTag, enabled: false);
+        AddCamera(host, "Deeper eyes", 2f, Camera.MainCameraTag);
+        var eyes = AddCamera(host, "Eyes", 1f, Camera.MainCameraTag);
+        AddCamera(host, "Eyes as deep, later", 1f, Camera.MainCameraTag);
+        Assert.Same(eyes, Camera.Main(host.Engine));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(8, false)]

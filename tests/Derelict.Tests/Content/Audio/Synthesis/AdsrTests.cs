@@ -32,6 +32,21 @@ public class AdsrTests
         Assert.Equal(0f, samples[^1]);
     }
 
+    [Theory]
+    [InlineData(Adsr.ControlStep)]
+    [InlineData(128 * Adsr.ControlStep)]
+    public void A_note_worked_on_in_parts_gets_exactly_the_levels_of_the_whole(int part)
+    {
+        var whole = Enumerable.Range(0, Pcm.Samples(Shape.Length) + 77).Select(i => MathF.Sin(i * 0.01f)).ToArray();
+        var parts = whole.ToArray();
+
+        Shape.Apply(whole, 0.7f);
+        for (var offset = 0; offset < parts.Length; offset += part)
+            Shape.Apply(parts.AsSpan(offset, Math.Min(part, parts.Length - offset)), 0.7f, Pcm.SampleRate, offset);
+
+        Assert.Equal(whole, parts);
+    }
+
     [Fact]
     public void A_percussive_hit_peaks_after_its_attack_and_is_silent_once_over()
     {
