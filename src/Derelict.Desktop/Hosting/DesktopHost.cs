@@ -34,6 +34,9 @@ internal sealed class DesktopHost
     private FontLibrary _fonts = null!;
     private UiRenderer _ui = null!;
     private ControlsOverlay _overlay = null!;
+    // Made once: the overlay is drawn every frame while it shows.
+    private Func<IReadOnlyList<Rect>> _controlAreas = null!;
+    private Func<string, string?> _translate = null!;
     private FrameTimeReadout _readout = null!;
     private readonly FramePacer _pacer = new();
     private readonly RedrawPolicy _redraw = new();
@@ -117,6 +120,8 @@ internal sealed class DesktopHost
         _scene = new SceneRenderer(new WorldCanvasPanels(_ui));
         if (!_scene.ShaderIsValid) _engine.Log.Warning("The lit shader did not compile; surfaces will not draw.");
         _overlay = new ControlsOverlay(_fonts);
+        _controlAreas = () => ControlAreas.Of(_engine);
+        _translate = Translate;
         _readout = new FrameTimeReadout(_fonts) { Visible = _options.ShowFrameTime };
         _audio = RaylibAudioBackend.Open(_engine.Log);
         if (_audio is not null) _engine.Audio.Backend = _audio;
@@ -176,7 +181,7 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         _scene.Draw(_engine, width, height, scale);
         _ui.Draw(_engine);
-        if (_overlay.Visible) _overlay.Draw(width, height, ControlsMode.OnScreen(_engine), ControlAreas.Of(_engine), Translate);
+        if (_overlay.Visible) _overlay.Draw(width, height, ControlsMode.OnScreen(_engine), UiSignature.Of(_engine), _controlAreas, _translate);
         var (viewWidth, viewHeight) = scale >= 1f ? (width, height) : RenderScale.Size(width, height, scale);
         _readout.Draw(viewWidth, viewHeight, width, height);
         TakeScreenshotIfDue();

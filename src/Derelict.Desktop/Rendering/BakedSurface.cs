@@ -34,31 +34,36 @@ internal sealed unsafe class BakedSurface : IDisposable
     /// <summary>A surface for a mesh placed by <paramref name="localToWorld"/>; null when it would have too many vertices.</summary>
     public static BakedSurface? Build(Mesh mesh, Matrix4x4 localToWorld)
     {
-        var cut = Subdivision.Cut(mesh, localToWorld, MaxEdge, MaxCuts);
-        if (cut.Positions.Length > ushort.MaxValue) return null;
-        var gpu = new Raylib_cs.Mesh(cut.Positions.Length, cut.Indices.Length / 3);
+        var size = Subdivision.Count(mesh, localToWorld, MaxEdge, MaxCuts);
+        if (size.Vertices > ushort.MaxValue) return null;
+        var gpu = new Raylib_cs.Mesh(size.Vertices, size.Indices / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
         gpu.AllocIndices();
         gpu.AllocTangents();
         gpu.AllocColors();
-        cut.Positions.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
-        cut.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
-        cut.Uvs.AsSpan().CopyTo(gpu.TexCoordsAs<Vector2>());
-        cut.Indices.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
+        Subdivision.Cut(mesh, localToWorld, MaxEdge, MaxCuts, gpu.VerticesAs<Vector3>(), gpu.NormalsAs<Vector3>(), gpu.TexCoordsAs<Vector2>(),
+            gpu.IndicesAs<ushort>());
+        var (positions, normals) = InTheWorld(gpu.VerticesAs<Vector3>(), gpu.NormalsAs<Vector3>(), localToWorld);
         Raylib.UploadMesh(ref gpu, true);
         CpuCopies.Free(ref gpu);
+        return new BakedSurface(gpu, positions, normals);
+    }
+
+    private static (Vector3[] Positions, Vector3[] Normals) InTheWorld(ReadOnlySpan<Vector3> localPositions, ReadOnlySpan<Vector3> localNormals,
+        Matrix4x4 localToWorld)
+    {
         Matrix4x4.Invert(localToWorld, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var positions = new Vector3[cut.Positions.Length];
-        var normals = new Vector3[cut.Positions.Length];
+        var positions = new Vector3[localPositions.Length];
+        var normals = new Vector3[localPositions.Length];
         for (var i = 0; i < positions.Length; i++)
         {
-            positions[i] = Vector3.Transform(cut.Positions[i], localToWorld);
-            normals[i] = SafeNormalize(Vector3.TransformNormal(cut.Normals[i], normalMatrix));
+            positions[i] = Vector3.Transform(localPositions[i], localToWorld);
+            normals[i] = SafeNormalize(Vector3.TransformNormal(localNormals[i], normalMatrix));
         }
-        return new BakedSurface(gpu, positions, normals);
+        return (positions, normals);
     }
 
     /// <summary>

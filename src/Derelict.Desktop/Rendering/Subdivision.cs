@@ -9,40 +9,47 @@ namespace Derelict.Desktop.Rendering;
 /// </summary>
 internal static class Subdivision
 {
-    public readonly record struct Result(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, ushort[] Indices);
+    public readonly record struct Size(int Vertices, int Indices);
 
-    /// <summary>Works out every triangle's cuts first, so the result is written straight into arrays of its final size.</summary>
-    public static Result Cut(Mesh mesh, Matrix4x4 localToWorld, float maxEdge, int maxCuts)
+    /// <summary>How many vertices and indices <see cref="Cut"/> writes for the mesh.</summary>
+    public static Size Count(Mesh mesh, Matrix4x4 localToWorld, float maxEdge, int maxCuts)
     {
         var source = mesh.Indices;
-        var cuts = new int[source.Length / 3];
-        var (vertexCount, indexCount) = (0, 0);
-        for (var t = 0; t < cuts.Length; t++)
+        var (vertices, indices) = (0, 0);
+        for (var t = 0; t + 2 < source.Length; t += 3)
         {
-            var n = Cuts(mesh, localToWorld, source[3 * t], source[3 * t + 1], source[3 * t + 2], maxEdge, maxCuts);
-            cuts[t] = n;
-            vertexCount += (n + 1) * (n + 2) / 2;
-            indexCount += 3 * n * n;
+            var n = Cuts(mesh, localToWorld, source[t], source[t + 1], source[t + 2], maxEdge, maxCuts);
+            vertices += (n + 1) * (n + 2) / 2;
+            indices += 3 * n * n;
         }
-        var result = new Result(new Vector3[vertexCount], new Vector3[vertexCount], new Vector2[vertexCount], new ushort[indexCount]);
+        return new Size(vertices, indices);
+    }
+
+    /// <summary>
+    /// Writes the cut mesh into buffers of the <see cref="Count"/>ed size, such as raylib's own for the GPU, so that
+    /// baking a deck's surfaces leaves no copies behind as garbage.
+    /// </summary>
+    public static void Cut(Mesh mesh, Matrix4x4 localToWorld, float maxEdge, int maxCuts,
+        Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs, Span<ushort> indices)
+    {
+        var source = mesh.Indices;
         var (vertex, index) = (0, 0);
-        for (var t = 0; t < cuts.Length; t++)
+        for (var t = 0; t + 2 < source.Length; t += 3)
         {
-            var (a, b, c) = (source[3 * t], source[3 * t + 1], source[3 * t + 2]);
-            var n = cuts[t];
+            var (a, b, c) = (source[t], source[t + 1], source[t + 2]);
+            var n = Cuts(mesh, localToWorld, a, b, c, maxEdge, maxCuts);
             var first = vertex;
             for (var row = 0; row <= n; row++)
                 for (var column = 0; column <= n - row; column++, vertex++)
                 {
                     var v = row / (float)n;
                     var u = column / (float)n;
-                    result.Positions[vertex] = Mix(mesh.Positions, a, b, c, u, v);
-                    result.Normals[vertex] = Vector3.Normalize(Mix(mesh.Normals, a, b, c, u, v));
-                    result.Uvs[vertex] = Mix(mesh.Uvs, a, b, c, u, v);
+                    positions[vertex] = Mix(mesh.Positions, a, b, c, u, v);
+                    normals[vertex] = Vector3.Normalize(Mix(mesh.Normals, a, b, c, u, v));
+                    uvs[vertex] = Mix(mesh.Uvs, a, b, c, u, v);
                 }
-            index = AddTriangles(result.Indices, index, first, n);
+            index = AddTriangles(indices, index, first, n);
         }
-        return result;
     }
 
     private static int Cuts(Mesh mesh, Matrix4x4 localToWorld, int a, int b, int c, float maxEdge, int maxCuts)
@@ -65,7 +72,7 @@ internal static class Subdivision
     /// Rows of the grid run from edge a–b (row 0) to corner c; each keeps the winding of the source triangle.
     /// Returns where the next triangle's indices go.
     /// </summary>
-    private static int AddTriangles(ushort[] indices, int at, int first, int cuts)
+    private static int AddTriangles(Span<ushort> indices, int at, int first, int cuts)
     {
         var rowStart = first;
         for (var row = 0; row < cuts; row++)
@@ -82,7 +89,7 @@ internal static class Subdivision
         return at;
     }
 
-    private static int Add(ushort[] indices, int at, int a, int b, int c)
+    private static int Add(Span<ushort> indices, int at, int a, int b, int c)
     {
         indices[at] = (ushort)a;
         indices[at + 1] = (ushort)b;

@@ -52,6 +52,7 @@ internal sealed class ControlsOverlay
     ];
 
     private readonly FontLibrary _fonts;
+    private Arrangement? _arranged;
 
     public ControlsOverlay(FontLibrary fonts) => _fonts = fonts;
 
@@ -61,20 +62,27 @@ internal sealed class ControlsOverlay
 
     /// <summary>
     /// Draws the panel for the mode; <paramref name="translate"/> gives a text for a key, or null when there is none;
-    /// <paramref name="avoid"/> are the window areas of the controls.
+    /// <paramref name="avoid"/> gives the window areas of the controls, which <paramref name="controlsSignature"/>
+    /// (the screen's widgets, <see cref="UiSignature"/>) tells apart. The panel is laid out and placed again only when
+    /// the window, the mode, the language or the controls changed: laying it out every frame made garbage by the megabyte.
     /// </summary>
-    public void Draw(int width, int height, bool onScreen, IReadOnlyList<Rect> avoid, Func<string, string?> translate)
+    public void Draw(int width, int height, bool onScreen, int controlsSignature, Func<IReadOnlyList<Rect>> avoid, Func<string, string?> translate)
     {
         if (!Visible) return;
-        var screen = new Vector2(width, height);
-        var fitted = MathF.Min(height / 720f, width / (PanelWidth + 2f * Margin));
-        var rows = onScreen ? TouchRows : DesktopRows;
         var mode = translate(onScreen ? "controls_mode_touch" : "controls_mode_desktop")
             ?? (onScreen ? "Playing with the on-screen controls: the left mouse button is a finger. Switch them off in the settings."
                 : "Playing with mouse and keys. The on-screen controls can be switched on in the settings.");
-        var placed = Place(screen, fitted, avoid, scale => Lay(rows, mode, scale, translate).Size);
-        var (panel, scale) = placed;
-        DrawPanel(Lay(rows, mode, scale, translate), panel, scale, translate);
+        var key = new ArrangementKey(width, height, onScreen, controlsSignature, mode);
+        if (_arranged is not { } arranged || arranged.Key != key) _arranged = arranged = Arrange(key, avoid(), translate);
+        DrawPanel(arranged.Layout, arranged.Panel, arranged.Scale, translate);
+    }
+
+    private Arrangement Arrange(ArrangementKey key, IReadOnlyList<Rect> avoid, Func<string, string?> translate)
+    {
+        var fitted = MathF.Min(key.Height / 720f, key.Width / (PanelWidth + 2f * Margin));
+        var rows = key.OnScreen ? TouchRows : DesktopRows;
+        var (panel, scale) = Place(new Vector2(key.Width, key.Height), fitted, avoid, s => Lay(rows, key.Mode, s, translate).Size);
+        return new Arrangement(key, Lay(rows, key.Mode, scale, translate), panel, scale);
     }
 
     /// <summary>
@@ -159,6 +167,10 @@ internal sealed class ControlsOverlay
         TextLayout.Fit(text, new Vector2(width, float.MaxValue), size, size, wrap: true, bestFit: false, _fonts.Measure).Lines;
 
     private static Vector2 Snap(float x, float y) => new(MathF.Round(x), MathF.Round(y));
+
+    private readonly record struct ArrangementKey(int Width, int Height, bool OnScreen, int ControlsSignature, string Mode);
+
+    private sealed record Arrangement(ArrangementKey Key, Layout Layout, Rect Panel, float Scale);
 
     private sealed record Layout((string Keys, IReadOnlyList<string> Lines)[] Rows, IReadOnlyList<string> Mode, float FontSize, float Line, float TextX, Vector2 Size);
 }

@@ -188,12 +188,16 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Basic Latin, Latin-1, Latin Extended-A, Cyrillic, common punctuation, super- and subscripts.</summary>
+    /// <summary>
+    /// Basic Latin, Latin-1, Latin Extended-A, the Cyrillic of the Slavic languages (not the historic and non-Slavic
+    /// letters after it, which no text uses and which took a quarter of every atlas), common punctuation, super- and
+    /// subscripts.
+    /// </summary>
     internal static int[] Codepoints()
     {
         var ranges = new (int First, int Last)[]
         {
-            (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x4FF), (0x2010, 0x2027), (0x20AC, 0x20AC), (0x2116, 0x2116),
+            (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x2010, 0x2027), (0x20AC, 0x20AC), (0x2116, 0x2116),
             (0x2070, 0x209F), (0x2190, 0x2193), (0x25B2, 0x25BC),
         };
         return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToArray();

@@ -13,6 +13,14 @@ public class SubdivisionTests
                 Vector3.Transform(positions[indices[i + 2]], toWorld));
     }
 
+    private static (Vector3[] Positions, Vector3[] Normals, ushort[] Indices) Cut(Mesh mesh, Matrix4x4 toWorld, float maxEdge, int maxCuts)
+    {
+        var size = Subdivision.Count(mesh, toWorld, maxEdge, maxCuts);
+        var (positions, normals, indices) = (new Vector3[size.Vertices], new Vector3[size.Vertices], new ushort[size.Indices]);
+        Subdivision.Cut(mesh, toWorld, maxEdge, maxCuts, positions, normals, new Vector2[size.Vertices], indices);
+        return (positions, normals, indices);
+    }
+
     private static Vector3 AreaVector((Vector3 A, Vector3 B, Vector3 C) t) => Vector3.Cross(t.B - t.A, t.C - t.A) * 0.5f;
 
     [Theory]
@@ -23,7 +31,7 @@ public class SubdivisionTests
     public void A_scaled_box_is_cut_into_short_edges_covering_the_same_faces_facing_the_same_way(float x, float y, float z)
     {
         var toWorld = Matrix4x4.CreateScale(x, y, z);
-        var cut = Subdivision.Cut(Mesh.Box, toWorld, 0.8f, 16);
+        var cut = Cut(Mesh.Box, toWorld, 0.8f, 16);
         var pieces = Triangles(cut.Positions, cut.Indices, toWorld).ToList();
 
         Assert.All(pieces, t => Assert.True(MathF.Max(Vector3.Distance(t.A, t.B), MathF.Max(Vector3.Distance(t.B, t.C), Vector3.Distance(t.C, t.A))) <= 0.8f + 1e-4f));
@@ -41,9 +49,9 @@ public class SubdivisionTests
     [Fact]
     public void Cuts_stop_at_the_limit_and_a_small_mesh_is_left_whole()
     {
-        var huge = Subdivision.Cut(Mesh.Box, Matrix4x4.CreateScale(100f), 0.8f, 4);
+        var huge = Cut(Mesh.Box, Matrix4x4.CreateScale(100f), 0.8f, 4);
         Assert.Equal(Mesh.Box.TriangleCount * 16, huge.Indices.Length / 3);
-        var small = Subdivision.Cut(Mesh.Box, Matrix4x4.Identity, 2f, 4);
+        var small = Cut(Mesh.Box, Matrix4x4.Identity, 2f, 4);
         Assert.Equal(Mesh.Box.TriangleCount, small.Indices.Length / 3);
     }
 }
