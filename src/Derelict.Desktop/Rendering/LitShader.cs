@@ -10,7 +10,7 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>The loaded lit shader, its uniform locations and the raylib material that carries it.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int _baseColor, _emissive, _patternScale, _patternColor, _shininess;
+    private readonly int _baseColor, _emissive, _pattern, _patternScale, _patternColor, _shininess;
     private readonly int _ambient, _dirDirection, _dirColor, _pointCount, _pointPosition, _pointColor, _pointRange;
     private readonly int _viewPosition, _fogColor, _fogDensity;
     private readonly Vector3[] _positions = new Vector3[LitShaderSource.MaxPointLights];
@@ -30,6 +30,7 @@ internal sealed class LitShader : IDisposable
         RaylibMaterial.Shader = Shader;
         _baseColor = Location("baseColor");
         _emissive = Location("emissive");
+        _pattern = Location("pattern");
         _patternScale = Location("patternScale");
         _patternColor = Location("patternColor");
         _shininess = Location("shininess");
@@ -105,6 +106,7 @@ internal sealed class LitShader : IDisposable
         var c = material.Color;
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emissive, ColorConvert.ToVector3(material.EmissiveColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _pattern, (int)material.Pattern, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _patternScale, material.PatternScale, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _patternColor, ColorConvert.ToVector3(material.PatternColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _shininess, Math.Clamp(material.Shininess, 0f, 1f), ShaderUniformDataType.Float);

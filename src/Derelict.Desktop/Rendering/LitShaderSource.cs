@@ -3,8 +3,9 @@ namespace Derelict.Desktop.Rendering;
 /// <summary>
 /// The GLSL of the lit surface shader: ambient, one directional and up to eight point lights,
 /// Blinn-Phong highlights, emissive colour, world-space procedural patterns and squared-exponential fog.
-/// It is compiled once for each kind of surface (<see cref="LitShaderVariant"/>) rather than branching on uniforms,
-/// since a software renderer pays for every branch and loop on every pixel, taken or not. Baked, it takes the
+/// It is compiled for a few kinds of surface (<see cref="LitShaderVariant"/>) rather than branching on uniforms for
+/// them, since a software renderer pays for branches and loops on every pixel, taken or not; the patterns share one
+/// variant (each compiled program costs the software renderer memory). Baked, it takes the
 /// light a vertex receives, and the direction it mostly comes from, from the mesh (worked out once for surfaces that
 /// stay put); with moving lights as well it adds per pixel the point lights it is given, the small moving ones that
 /// the mesh does not carry.
@@ -18,7 +19,7 @@ internal static class LitShaderSource
         (variant.Baked ? "#define BAKED\n" : "")
         + (variant.Baked && variant.MovingLights ? "#define MOVING_LIGHTS\n" : "")
         + (variant.Unlit ? "#define UNLIT\n" : "")
-        + $"#define PATTERN {(int)variant.Pattern}\n";
+        + (variant.Patterned ? "#define PATTERNED\n" : "");
 
     /// <summary>The source with a line of defines after its version line.</summary>
     public static string WithDefines(string source, string defines)
@@ -63,6 +64,7 @@ internal static class LitShaderSource
         in vec3 fragGloss;
         #endif
         uniform vec4 baseColor;
+        uniform int pattern;
         uniform vec3 emissive;
         uniform float patternScale;
         uniform vec3 patternColor;
@@ -120,12 +122,12 @@ internal static class LitShaderSource
         vec3 applyPattern(vec3 color, vec3 n, out float shade)
         {
             shade = 1.0;
-            #if PATTERN == 0
+            #ifndef PATTERNED
             return color;
             #else
             vec2 p = surfaceCoords(n) / max(patternScale, 1e-3);
             vec3 lineColor = toLinear(patternColor);
-            #if PATTERN == 1
+            if (pattern == 1)
             {
                 vec2 cell = vec2(p.x, p.y * 0.5);
                 float variation = 0.88 + 0.24 * hash(floor(cell));
@@ -136,23 +138,21 @@ internal static class LitShaderSource
                 shade = 1.0 - 0.35 * seam;
                 return mix(color * variation, lineColor, max(seam, rivet * 0.7));
             }
-            #elif PATTERN == 2
+            if (pattern == 2)
             {
                 float grid = line(p, 0.02);
                 float variation = 0.9 + 0.2 * hash(floor(p));
                 return mix(color * variation, lineColor, grid * 0.8);
             }
-            #elif PATTERN == 3
+            if (pattern == 3)
             {
                 float s = fract((p.x + p.y) * 0.5);
                 float aa = max(fwidth(s), 1e-4);
                 float stripe = smoothstep(0.5 - aa, 0.5 + aa, s) * (1.0 - smoothstep(1.0 - aa, 1.0, s));
                 return mix(color, lineColor, stripe);
             }
-            #else
             float n1 = valueNoise(p * 2.0) * 0.6 + valueNoise(p * 6.0) * 0.3 + valueNoise(p * 17.0) * 0.1;
             return mix(color * (0.7 + 0.5 * n1), lineColor, smoothstep(0.68, 0.8, n1) * 0.5);
-            #endif
             #endif
         }
 

@@ -4,12 +4,13 @@ using Derelict.Platform.Rendering;
 namespace Derelict.Desktop.Rendering;
 
 /// <summary>
-/// Every variant of the lit shader, compiled up front (so a broken one shows at start, not mid-game), each given
-/// the camera's view the first time it draws in a pass.
+/// The variants of the lit shader, each compiled the first time a surface needs it (a compiled program costs the
+/// software renderer memory; the plain one is compiled at once, so a broken shader shows at start) and given the
+/// camera's view the first time it draws in a pass.
 /// </summary>
 internal sealed class LitShaderVariants : IDisposable
 {
-    private readonly Dictionary<LitShaderVariant, LitShader> _shaders = LitShaderVariant.All().ToDictionary(v => v, v => new LitShader(v));
+    private readonly Dictionary<LitShaderVariant, LitShader> _shaders = new() { [default] = new LitShader(default) };
     private int _pass;
     private Vector3 _viewPosition;
     private RenderSettings? _settings;
@@ -27,7 +28,7 @@ internal sealed class LitShaderVariants : IDisposable
     /// <summary>The shader for a variant, with this pass's view set.</summary>
     public LitShader For(LitShaderVariant variant)
     {
-        var shader = _shaders[variant];
+        if (!_shaders.TryGetValue(variant, out var shader)) _shaders[variant] = shader = new LitShader(variant);
         if (shader.Pass == _pass || _settings is null || _lights is null) return shader;
         shader.Pass = _pass;
         shader.SetView(_viewPosition, _settings, _lights);
