@@ -84,8 +84,9 @@ internal sealed class LightBaker : IDisposable
     /// Point lights baked into the surfaces: those that shine, except a small one (reach up to
     /// <see cref="PerPixelReach"/>) that has moved within the last <see cref="StillFrames"/> frames. That one is
     /// left to the per-pixel shader until it settles, instead of relighting every frame the whole meshes it
-    /// touches for the little it lights. A wide moving lamp, or one that dims or blinks, is relit into the meshes:
-    /// per pixel it would cost most of the view. A light seen for the first time counts as settled.
+    /// touches for the little it lights. A wide moving lamp, or one that dims or blinks, is relit into the meshes as
+    /// before, rather than worked out per pixel over everything it reaches. A light seen for the first time counts as
+    /// settled.
     /// </summary>
     private void FindSteadyPointLights(IReadOnlyList<Light> lights)
     {
