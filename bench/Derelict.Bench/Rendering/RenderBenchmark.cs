@@ -133,7 +133,7 @@ public static class RenderBenchmark
             _draws = engine.FindComponents<MeshRenderer>()
                 .Select(r => (_meshes.Get(r.Mesh), Matrix4x4.Transpose(r.Transform.LocalToWorld), ColorConvert.ToRaylib(r.Material.Color), r.Material))
                 .ToArray();
-            _lights.Gather(engine.FindComponents<Light>(), position, LitShaderSource.MaxPointLights);
+            _lights.Gather(engine.FindComponents<Light>().ToList(), position, LitShaderSource.MaxPointLights);
             _settings = RenderSettings.For(engine);
         }
 

@@ -36,15 +36,17 @@ internal sealed class FrameLights
     }
 
     /// <param name="isLive">Which point lights the baked surfaces do not carry; none when not given.</param>
-    public void Gather(IEnumerable<Light> lights, Vector3 viewPosition, int maxPoints, Predicate<Light>? isLive = null)
+    public void Gather(IReadOnlyList<Light> lights, Vector3 viewPosition, int maxPoints, Predicate<Light>? isLive = null)
     {
         _points.Clear();
         LiveMask = 0;
         _candidates.Clear();
         DirectionalColor = Vector3.Zero;
         var brightest = 0f;
-        foreach (var light in lights)
+        // By index: a foreach over a read-only list boxes an enumerator, once a camera every frame.
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (!light.IsShining) continue;
             var position = light.Transform.Position;
             if (light.Kind == LightKind.Directional)

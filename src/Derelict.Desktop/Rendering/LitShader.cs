@@ -22,7 +22,6 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(LitShaderVariant variant)
     {
-        Variant = variant;
         var defines = LitShaderSource.Defines(variant);
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.WithDefines(LitShaderSource.Vertex, defines),
             LitShaderSource.WithDefines(LitShaderSource.Fragment, defines));
@@ -45,8 +44,6 @@ internal sealed class LitShader : IDisposable
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
     }
-
-    public LitShaderVariant Variant { get; }
 
     /// <summary>The camera pass whose view this shader was last given, for setting it once a pass.</summary>
     public int Pass { get; set; } = -1;

@@ -25,7 +25,7 @@ internal sealed class WorldCanvasPanels : IDisposable
     /// <summary>Draws the widgets of every live world canvas into its texture; call before the scene is drawn.</summary>
     public void Render(Engine engine)
     {
-        FindLive(engine);
+        engine.UI.WorldCanvases(_live);
         FreeAllBut(_live);
         foreach (var canvas in _live)
         {
@@ -90,15 +90,6 @@ internal sealed class WorldCanvasPanels : IDisposable
         Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
         _textures[canvas] = created;
         return created;
-    }
-
-    /// <summary>The world canvases, into lists kept between frames: this runs every frame.</summary>
-    private void FindLive(Engine engine)
-    {
-        _live.Clear();
-        var canvases = engine.Registry<Canvas>().Items;
-        for (var i = 0; i < canvases.Count; i++)
-            if (canvases[i].WorldSpace) _live.Add(canvases[i]);
     }
 
     private void FreeAllBut(List<Canvas> live)

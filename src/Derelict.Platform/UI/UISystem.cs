@@ -28,8 +28,17 @@ public sealed class UISystem : IEngineSystem
         _engine.Registry<Canvas>().Items.Where(c => !c.WorldSpace).OrderBy(c => c.SortOrder).ToList();
 
     /// <summary>Live canvases on active objects that are shown in the scene rather than on the screen.</summary>
-    public List<Canvas> WorldCanvases() =>
-        _engine.Registry<Canvas>().Items.Where(c => c.WorldSpace).ToList();
+    public List<Canvas> WorldCanvases() => WorldCanvases(new List<Canvas>());
+
+    /// <summary>The same, into a list kept by the caller, for a renderer that asks every frame.</summary>
+    public List<Canvas> WorldCanvases(List<Canvas> canvases)
+    {
+        canvases.Clear();
+        var registered = _engine.Registry<Canvas>().Items;
+        for (var i = 0; i < registered.Count; i++)
+            if (registered[i].WorldSpace) canvases.Add(registered[i]);
+        return canvases;
+    }
 
     /// <summary>The topmost widget that catches fingers at a window position, if any.</summary>
     public SceneObject? HitTest(Vector2 screenPosition)

@@ -24,7 +24,7 @@ public class FrameLightsTests
         Add(host, "Off", Vector3.Zero).Enabled = false;
         Add(host, "Dark", Vector3.Zero, intensity: 0f);
         var lights = new FrameLights();
-        lights.Gather(host.Engine.FindComponents<Light>(), Vector3.Zero, 8);
+        lights.Gather(host.Engine.FindComponents<Light>().ToList(), Vector3.Zero, 8);
         var expected = Enumerable.Range(0, 7).Select(i => new Vector3(i * 4f, 0, 0)).Append(new Vector3(200, 0, 0));
         Assert.Equal(expected.OrderBy(p => p.X), lights.Points.Select(p => p.Position).OrderBy(p => p.X));
         Assert.Equal(Vector3.Zero, lights.Points[0].Position);
@@ -38,7 +38,7 @@ public class FrameLightsTests
         var sun = Add(host, "Sun", Vector3.Zero, LightKind.Directional, 0.8f);
         sun.Transform.LookAt(new Vector3(0, -1, -1));
         var lights = new FrameLights();
-        lights.Gather(host.Engine.FindComponents<Light>(), Vector3.Zero, 8);
+        lights.Gather(host.Engine.FindComponents<Light>().ToList(), Vector3.Zero, 8);
         Assert.Equal(Vector3.Normalize(new Vector3(0, -1, -1)).Y, lights.DirectionalDirection.Y, 3);
         Assert.Equal(0.8f, lights.DirectionalColor.X, 3);
         Assert.Empty(lights.Points);

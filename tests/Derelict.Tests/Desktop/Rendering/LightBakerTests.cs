@@ -77,9 +77,9 @@ public class LightBakerTests
         Lamp(host, "Middle", new Vector3(3, 0, 0));
         var far = Lamp(host, "Far", new Vector3(6, 0, 0));
         var lights = new FrameLights();
-        lights.Gather(host.Engine.FindComponents<Light>(), Vector3.Zero, 8, light => light == near || light == far);
+        lights.Gather(host.Engine.FindComponents<Light>().ToList(), Vector3.Zero, 8, light => light == near || light == far);
         Assert.Equal(0b101, lights.LiveMask);
-        lights.Gather(host.Engine.FindComponents<Light>(), Vector3.Zero, 8);
+        lights.Gather(host.Engine.FindComponents<Light>().ToList(), Vector3.Zero, 8);
         Assert.Equal(0, lights.LiveMask);
     }
 }
