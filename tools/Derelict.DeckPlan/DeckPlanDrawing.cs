@@ -28,7 +28,7 @@ internal static class DeckPlanDrawing
     private static readonly (string Kind, Color Colour)[] DoorColours =
     [
         (LevelDoorKinds.Sliding, new Color(84, 214, 230, 255)), (LevelDoorKinds.Hinged, new Color(255, 150, 70, 255)),
-        (LevelDoorKinds.Card, new Color(110, 150, 255, 255)), (LevelDoorKinds.Code, new Color(255, 176, 48, 255)),
+        (LevelDoorKinds.Card, new Color(110, 150, 255, 255)),
         (LevelDoorKinds.Walkers, new Color(96, 220, 120, 255)),
     ];
 
@@ -71,8 +71,8 @@ internal static class DeckPlanDrawing
 
     private static void Door(ref Image image, Plan plan, LevelFile level, LevelDoor door)
     {
-        var (from, to) = (level.Room(door.From)!, level.Room(door.To)!);
-        if (SharedEdge.Between(from, to) is not { } edge) return;
+        if (DoorEdges.Of(level, door) is not { } edge) return;
+        var from = level.Room(door.From)!;
         if (door.IsOpen)
         {
             // No wall between corridors that run into each other: paint over the two outlines.
@@ -82,7 +82,7 @@ internal static class DeckPlanDrawing
             return;
         }
         var middle = plan.Pixel(door.Point);
-        var half = Derelict.Content.Building.RoomBuilder.DoorWidth / 2 * Scale;
+        var half = door.Width / 2 * Scale;
         var colour = DoorColours.FirstOrDefault(d => d.Kind == door.Kind).Colour;
         if (edge.AlongX) Raylib.ImageDrawRectangle(ref image, (int)(middle.X - half), (int)middle.Y - 4, (int)(2 * half), 8, colour);
         else Raylib.ImageDrawRectangle(ref image, (int)middle.X - 4, (int)(middle.Y - half), 8, (int)(2 * half), colour);

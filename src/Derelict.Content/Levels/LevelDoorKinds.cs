@@ -1,14 +1,13 @@
 namespace Derelict.Content.Levels;
 
-/// <summary>The kinds of connection the level file knows.</summary>
+/// <summary>The kinds of connection the level file knows; each but the open one has a door prefab.</summary>
 public static class LevelDoorKinds
 {
     public const string Sliding = "sliding";
     public const string Hinged = "hinged";
     public const string Card = "card";
-    public const string Code = "code";
     public const string Walkers = "walkers";
     public const string Open = "open";
 
-    public static readonly IReadOnlyList<string> All = [Sliding, Hinged, Card, Code, Walkers, Open];
+    public static readonly IReadOnlyList<string> All = [Sliding, Hinged, Card, Walkers, Open];
 }

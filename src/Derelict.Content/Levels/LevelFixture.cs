@@ -7,6 +7,9 @@ public sealed class LevelFixture : LevelRecord
     public string Id { get; set; } = "";
     public string Room { get; set; } = "";
 
+    /// <summary>The fixture (or <c>fixture/part</c>) it is built inside, in that object's own frame; its room is the container's.</summary>
+    public string? In { get; set; }
+
     /// <summary>On a wall, facing into the room.</summary>
     public LevelWallPlace? On { get; set; }
 

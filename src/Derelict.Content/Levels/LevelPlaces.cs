@@ -7,6 +7,7 @@ public static class LevelPlaces
 {
     public static Vector2 Fixture(LevelFile level, LevelFixture fixture)
     {
+        if (fixture.In is { } container) return Fixture(level, level.Owner(container)!);
         var room = level.Room(fixture.Room)!;
         if (fixture.At is { Length: 2 } at) return room.Min + new Vector2(at[0], at[1]);
         var on = fixture.On!;

@@ -54,9 +54,9 @@ internal static class RoomWalls
     private static IEnumerable<WallGap> Gaps(LevelFile level, Edge edge, float from, float to) =>
         level.Doors.Where(d => !d.IsOpen && d.At is { Length: 2 })
             .Where(d => MathF.Abs((edge.AlongX ? d.Point.Y : d.Point.X) - edge.Line) < 0.05f)
-            .Select(d => edge.AlongX ? d.Point.X : d.Point.Y)
-            .Where(middle => middle > from && middle < to)
-            .Select(middle => new WallGap(edge.AlongX ? middle : -middle, RoomBuilder.DoorWidth, RoomBuilder.DoorHeight));
+            .Select(d => (Door: d, Middle: edge.AlongX ? d.Point.X : d.Point.Y))
+            .Where(d => d.Middle > from && d.Middle < to)
+            .Select(d => new WallGap(edge.AlongX ? d.Middle : -d.Middle, d.Door.Width, d.Door.Height));
 
     private static List<(float From, float To)> Subtract(float from, float to, List<(float From, float To)> cuts)
     {

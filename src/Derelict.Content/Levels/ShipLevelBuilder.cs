@@ -11,14 +11,16 @@ using Derelict.Platform.Rendering;
 namespace Derelict.Content.Levels;
 
 /// <summary>
-/// Builds a level: each room (floor, ceiling, lamps) with its drawing zone, every wall once with its doorways,
-/// each door's frame, sign, leaf and portal, the corridors' joins as open portals, the spots, the fixtures through their prefabs in their rooms' frames, and the
-/// player between the fixtures it needs and those that need it.
+/// Builds a level in two phases. First every object: each room (floor, ceiling, lamps) with its drawing zone,
+/// every wall once with its doorways, each door's frame, sign and leaf, the spots, the player, and the fixtures
+/// through their prefabs. Then the links: the references that need the whole level, the player's wake-up
+/// camera, every room link's doorway triggers, and the portals. The order of the file never matters. Every
+/// fault is a message with its line; a level with any is not handed out.
 /// </summary>
 public static class ShipLevelBuilder
 {
-    /// <summary>Makes the player once the wake-up camera and the respawn point (placed and turned the spot's way) stand.</summary>
-    public delegate PlayerParts PlayerMaker(WakeupCameraPlayer wakeup, SceneObject respawn);
+    /// <summary>Makes the player once its respawn point stands, placed and turned the spot's way.</summary>
+    public delegate PlayerParts PlayerMaker(SceneObject respawn);
 
     public static ShipLevel Build(LevelFile level, PrefabContext context, PlayerMaker makePlayer)
     {
@@ -29,36 +31,57 @@ public static class ShipLevelBuilder
         var lamps = level.Rooms.ToDictionary(r => r.Id, r => Room(root, ship, r));
         RoomWalls.Build(root, level);
         var doorways = Doorways(root, level);
-        foreach (var spot in level.Spots) ship.AddSpot(spot.Id, DeckSpace.Point(LevelPlaces.Spot(level, spot)));
-        foreach (var (door, _, place) in doorways)
-        {
-            ship.AddSpot(LevelSpots.Doorway(door.From, door.To), place.Middle + place.OutOfRoom * LevelSpots.DoorwayStep);
-            ship.AddSpot(LevelSpots.Doorway(door.To, door.From), place.Middle - place.OutOfRoom * LevelSpots.DoorwayStep);
-        }
+        Spots(level, ship, doorways);
+        context.Player = Player(level, root, ship, makePlayer);
 
         var fixtures = new FixtureBuilder(level, ship, context);
-        context.Player = Player(level, root, ship, fixtures, makePlayer);
-        foreach (var (door, doorway, _) in doorways.Where(d => d.Door.Triggers))
-            DoorwayBuilder.Triggers(doorway, Relay(root, ship, level.Room(door.To)!, lamps[door.To]), context.Player.Hub);
-        foreach (var fixture in level.Fixtures) fixtures.Build(fixture);
-        foreach (var (door, doorway, place) in doorways)
-        {
-            DoorwayBuilder.Leaf(doorway, place, context, door.Key is null ? null : ship.Fixture(door.Key));
-            LevelZones.Doorway(doorway, place, ship);
-        }
+        foreach (var doorway in doorways) fixtures.Try(doorway.Place.Door, doorway.Place.Door.Name, () => Leaf(level, ship, context, fixtures, doorway));
+        fixtures.BuildAll();
+        fixtures.LinkAll();
+        fixtures.Try(level.Fixtures.First(f => f.Kind == WakeUpPrefab.Prefab.Kind), "the player's wake-up", () => WakeUp(level, ship, context.Player));
+        foreach (var room in doorways.Where(d => d.Place.Door.Triggers).Select(d => d.Place.Door.To).Distinct())
+            ship.AddLamps(room, Lamps(root, room, lamps[room]));
+        foreach (var (doorway, place) in doorways.Where(d => d.Place.Door.Triggers))
+            foreach (var link in ship.RoomLinks(place.Door.To))
+                DoorwayBuilder.Triggers(doorway, place, link, context.Player.Hub);
+        foreach (var (doorway, place) in doorways.Where(d => !d.Place.Door.IsHull)) LevelZones.Doorway(doorway, place, ship);
         foreach (var join in level.Doors.Where(d => d.IsOpen)) LevelZones.Join(root, level, join, ship);
+        var errors = fixtures.Errors.ToList();
+        if (errors.Count > 0) throw new LevelFileException(errors);
         return ship;
     }
 
-    /// <summary>The wake-up camera first, then the player wired to it and standing at the respawn spot.</summary>
-    private static PlayerParts Player(LevelFile level, SceneObject root, ShipLevel ship, FixtureBuilder fixtures, PlayerMaker makePlayer)
+    /// <summary>The file's spots, and one on each side of every doorway (inside the room only, for a door in the hull).</summary>
+    private static void Spots(LevelFile level, ShipLevel ship, List<(SceneObject Doorway, DoorwayPlace Place)> doorways)
     {
-        var wakeup = level.Fixtures.Where(f => PrefabCatalog.BuildsBeforePlayer(f.Kind)).Select(fixtures.Build).ToList();
-        var camera = wakeup.Select(w => w.GetComponentInChildren<WakeupCameraPlayer>()).First(c => c is not null)!;
+        foreach (var spot in level.Spots) ship.AddSpot(spot.Id, DeckSpace.Point(LevelPlaces.Spot(level, spot)));
+        foreach (var (_, place) in doorways)
+        {
+            var door = place.Door;
+            ship.AddSpot(LevelSpots.Doorway(door.From, door.To), place.Middle + place.OutOfRoom * LevelSpots.DoorwayStep);
+            if (!door.IsHull) ship.AddSpot(LevelSpots.Doorway(door.To, door.From), place.Middle - place.OutOfRoom * LevelSpots.DoorwayStep);
+        }
+    }
+
+    /// <summary>The player standing at the respawn spot, facing its way.</summary>
+    private static PlayerParts Player(LevelFile level, SceneObject root, ShipLevel ship, PlayerMaker makePlayer)
+    {
         var respawn = root.CreateChild("Respawn Point");
         respawn.Transform.LocalPosition = PlayerTemplate.StandingOn(ship.Spot(LevelSpots.Respawn));
         respawn.Transform.LocalEulerAngles = new Vector3(0f, DeckSpace.Yaw(level.Spot(LevelSpots.Respawn)!.Facing), 0f);
-        return makePlayer(camera, respawn);
+        return makePlayer(respawn);
+    }
+
+    private static void WakeUp(LevelFile level, ShipLevel ship, PlayerParts player) =>
+        player.Hub._wakeupCamera = ship.Fixture<WakeupCameraPlayer>(level.Fixtures.First(f => f.Kind == WakeUpPrefab.Prefab.Kind).Id);
+
+    /// <summary>The door leaf of the doorway's kind, its key fixture built first; a door with an id answers to it like a fixture.</summary>
+    private static void Leaf(LevelFile level, ShipLevel ship, PrefabContext context, FixtureBuilder fixtures, (SceneObject Doorway, DoorwayPlace Place) doorway)
+    {
+        var door = doorway.Place.Door;
+        var key = door.Key is null ? null : fixtures.Build(level.Fixture(door.Key)!);
+        var leaf = DoorwayBuilder.Leaf(doorway.Doorway, doorway.Place, context, key);
+        if (door.Id is not null) ship.AddFixture(door.Id, leaf ?? doorway.Doorway);
     }
 
     private static Light[] Room(SceneObject root, ShipLevel ship, LevelRoom room)
@@ -74,22 +97,19 @@ public static class ShipLevelBuilder
         return RoomLamps.Build(shell, room.Extent, room.Height, room.Lamps.Pattern, LampColours.Find(room.Lamps.Colour));
     }
 
-    private static List<(LevelDoor Door, SceneObject Doorway, DoorwayPlace Place)> Doorways(SceneObject root, LevelFile level) =>
+    private static List<(SceneObject Doorway, DoorwayPlace Place)> Doorways(SceneObject root, LevelFile level) =>
         level.Doors.Where(d => !d.IsOpen).Select(door =>
         {
-            var to = level.Room(door.To)!;
-            var place = DoorwayBuilder.Place(door, level.Room(door.From)!, to);
-            return (door, DoorwayBuilder.Build(root, place, to), place);
+            var place = DoorwayBuilder.Place(level, door);
+            return (DoorwayBuilder.Build(root, place, level.Room(door.To)), place);
         }).ToList();
 
-    /// <summary>One relay per room, however many doorways lead in: its lamps come up while the player is inside.</summary>
-    private static TriggerDependComponent Relay(SceneObject root, ShipLevel ship, LevelRoom room, Light[] lamps)
+    /// <summary>A room's lamps have a link of their own: they come up while the player is inside.</summary>
+    private static TriggerDependComponent Lamps(SceneObject root, string room, Light[] lamps)
     {
-        if (ship.Relay(room.Id) is { } relay) return relay;
-        var holder = root.CreateChild($"{room.Id} room");
-        relay = holder.AddComponent(new TriggerDependComponent());
-        holder.AddComponent(new RoomLights { _room = relay, _lights = lamps });
-        ship.AddRelay(room.Id, relay);
-        return relay;
+        var holder = root.CreateChild($"{room} lamps");
+        var link = holder.AddComponent(new TriggerDependComponent());
+        holder.AddComponent(new RoomLights { _room = link, _lights = lamps });
+        return link;
     }
 }

@@ -15,26 +15,29 @@ namespace Derelict.Content.Prefabs;
 /// </summary>
 public static class DoorwayBuilder
 {
-    private const float SignHeight = RoomBuilder.DoorHeight + 0.34f;
-
-    public static DoorwayPlace Place(LevelDoor door, LevelRoom from, LevelRoom to)
+    public static DoorwayPlace Place(LevelFile level, LevelDoor door)
     {
-        var edge = SharedEdge.Between(from, to)!.Value;
+        var edge = DoorEdges.Of(level, door)!.Value;
+        var from = level.Room(door.From)!;
         var fromIsAfter = edge.AlongX ? from.Min.Y >= edge.Line - 1e-3f : from.Min.X >= edge.Line - 1e-3f;
         var outward = edge.AlongX ? (fromIsAfter ? -Vector3.UnitZ : Vector3.UnitZ) : (fromIsAfter ? Vector3.UnitX : -Vector3.UnitX);
-        return new DoorwayPlace(door, DeckSpace.Point(door.Point), outward, RoomBuilder.DoorWidth, RoomBuilder.DoorHeight);
+        return new DoorwayPlace(door, DeckSpace.Point(door.Point), outward, door.Width, door.Height);
     }
 
-    /// <summary>The doorway's frame and sign under <paramref name="ship"/>; the sign shows the second room's name in its lamp colour.</summary>
-    public static SceneObject Build(SceneObject ship, DoorwayPlace place, LevelRoom named)
+    /// <summary>
+    /// The doorway's frame and sign under <paramref name="ship"/>; the sign shows the second room's name in its lamp
+    /// colour. A door in the hull has no room behind it to name.
+    /// </summary>
+    public static SceneObject Build(SceneObject ship, DoorwayPlace place, LevelRoom? named)
     {
         var door = place.Door;
         var doorway = ship.CreateChild($"Door {door.From} - {door.To}");
         doorway.Transform.LocalPosition = place.Middle;
         doorway.Transform.LocalRotation = Transform.LookRotation(-place.OutOfRoom, Vector3.UnitY);
         Frame(doorway, place, KindColour(door.Kind));
+        if (named is null) return doorway;
         var colour = LampColours.Find(named.Lamps.Colour);
-        RoomBuilder.Sign(doorway, "Sign", new Vector3(0f, SignHeight, RoomBuilder.WallThickness / 2 + 0.05f), Vector3.UnitZ, colour, named.Name);
+        RoomBuilder.Sign(doorway, "Sign", new Vector3(0f, place.Height + 0.34f, RoomBuilder.WallThickness / 2 + 0.05f), Vector3.UnitZ, colour, named.Name);
         return doorway;
     }
 
@@ -43,9 +46,9 @@ public static class DoorwayBuilder
         context.DoorLeaves.Build(doorway, place, context, key);
 
     /// <summary>The inner volume says the player came into the room, the outer one that the player left.</summary>
-    public static void Triggers(SceneObject doorway, TriggerDependComponent room, ControllerPlayer player)
+    public static void Triggers(SceneObject doorway, DoorwayPlace place, TriggerDependComponent room, ControllerPlayer player)
     {
-        var size = new Vector3(RoomBuilder.DoorWidth + 0.2f, RoomBuilder.DoorHeight, 0.6f);
+        var size = new Vector3(place.Width + 0.2f, place.Height, 0.6f);
         var enter = Volume(doorway, "Room In", new Vector3(0f, size.Y / 2, -0.7f), size);
         enter.AddComponent(new EnterRoomTrigger { _dependComponents = [room] });
         var exit = Volume(doorway, "Room Out", new Vector3(0f, size.Y / 2, 1.1f), size);
@@ -69,7 +72,6 @@ public static class DoorwayBuilder
     private static Color KindColour(string kind) => kind switch
     {
         LevelDoorKinds.Card => LampColours.Find("blue"),
-        LevelDoorKinds.Code => Palette.Warning,
         LevelDoorKinds.Walkers => Palette.Ok,
         _ => Palette.Accent,
     };

@@ -15,7 +15,4 @@ public static class PrefabCatalog
     public static IEnumerable<string> KindNames => Kinds.Keys;
 
     public static Prefab? Find(string kind) => Kinds.GetValueOrDefault(kind);
-
-    /// <summary>The kinds the player itself is wired to, built before it.</summary>
-    public static bool BuildsBeforePlayer(string kind) => kind == WakeUpPrefab.Prefab.Kind;
 }

@@ -37,10 +37,10 @@ public sealed class PrefabContext(Scene scene, ShipHudParts hud, TimerAdStarter 
     /// <summary>The music player the enemies hand their chase music to.</summary>
     public GlobalSoundPlayer? Music { get; init; }
 
-    /// <summary>The player, once built: the wake-up camera is placed before it, everything else after.</summary>
+    /// <summary>The player: it stands before any fixture is built, and its wake-up camera is linked to it afterwards.</summary>
     public PlayerParts Player
     {
-        get => _player ?? throw new InvalidOperationException("The player is built after the fixtures it depends on, before the ones that need it.");
+        get => _player ?? throw new InvalidOperationException("The player is built with the rooms, before the fixtures; this scene has none.");
         set => _player = value;
     }
 

@@ -8,6 +8,6 @@ namespace Derelict.Content.Templates;
 /// <summary>What the player is wired to in its scene.</summary>
 public sealed record PlayerSetting(
     GameSceneController SceneController,
-    WakeupCameraPlayer WakeupCamera,
+    WakeupCameraPlayer? WakeupCamera,
     DifficultyDistributor Difficulty,
     SceneObject RespawnPoint);

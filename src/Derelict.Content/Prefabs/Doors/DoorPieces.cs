@@ -16,17 +16,20 @@ internal static class DoorPieces
 {
     public const float Width = RoomBuilder.DoorWidth;
     public const float Height = RoomBuilder.DoorHeight;
+    public static readonly Vector2 Opening = new(Width, Height);
     public const float LeafThickness = 0.08f;
     public const float ApproachDepth = 1.4f;
     private const float Trim = 0.12f;
 
     /// <summary>Trim round the doorway, a little proud of the wall on both faces.</summary>
-    public static void Frame(SceneObject root, Material material)
+    public static void Frame(SceneObject root, Material material) => Frame(root, material, Opening);
+
+    public static void Frame(SceneObject root, Material material, Vector2 opening)
     {
         var depth = RoomBuilder.WallThickness + 0.06f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            RoomBuilder.Box(root, side < 0 ? "Jamb Left" : "Jamb Right", new Vector3(side * (Width + Trim) / 2, Height / 2, 0f), new Vector3(Trim, Height, depth), material);
-        RoomBuilder.Box(root, "Header", new Vector3(0f, Height + Trim / 2, 0f), new Vector3(Width + 2 * Trim, Trim, depth), material);
+            RoomBuilder.Box(root, side < 0 ? "Jamb Left" : "Jamb Right", new Vector3(side * (opening.X + Trim) / 2, opening.Y / 2, 0f), new Vector3(Trim, opening.Y, depth), material);
+        RoomBuilder.Box(root, "Header", new Vector3(0f, opening.Y + Trim / 2, 0f), new Vector3(opening.X + 2 * Trim, Trim, depth), material);
     }
 
     /// <summary>The leaf's body: a box the sight ray meets, its sound source and the obstacle that cuts the nav mesh while it is shut.</summary>
@@ -40,7 +43,9 @@ internal static class DoorPieces
         return leaf;
     }
 
-    public static Vector3 DoorLeafSize => new(Width, Height, LeafThickness);
+    public static Vector3 DoorLeafSize => LeafSize(Opening);
+
+    public static Vector3 LeafSize(Vector2 opening) => new(opening.X, opening.Y, LeafThickness);
 
     /// <summary>Configures what all doors share.</summary>
     public static T Configure<T>(T door, DoorSetting setting, DoorSounds sounds, SceneObject leaf) where T : Door
@@ -56,13 +61,15 @@ internal static class DoorPieces
     }
 
     /// <summary>A trigger volume on each side of the doorway where walking characters meet the door.</summary>
-    public static void Approaches(SceneObject root, Door door)
+    public static void Approaches(SceneObject root, Door door) => Approaches(root, door, Opening);
+
+    public static void Approaches(SceneObject root, Door door, Vector2 opening)
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var volume = root.CreateChild(side < 0 ? "Approach Back" : "Approach Front");
-            volume.Transform.LocalPosition = new Vector3(0f, Height / 2, side * (RoomBuilder.WallThickness / 2 + ApproachDepth / 2));
-            volume.AddComponent(new BoxCollider { Size = new Vector3(Width, Height, ApproachDepth), IsTrigger = true });
+            volume.Transform.LocalPosition = new Vector3(0f, opening.Y / 2, side * (RoomBuilder.WallThickness / 2 + ApproachDepth / 2));
+            volume.AddComponent(new BoxCollider { Size = new Vector3(opening.X, opening.Y, ApproachDepth), IsTrigger = true });
             volume.AddComponent(new DoorApproach { _door = door });
         }
     }

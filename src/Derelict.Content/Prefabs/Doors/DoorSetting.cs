@@ -1,3 +1,4 @@
+using System.Numerics;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Audio;
 
@@ -28,6 +29,9 @@ public sealed record DoorSetting
 
     /// <summary>Builds its own trim round the doorway; off where the doorway brings its frame.</summary>
     public bool Framed { get; init; } = true;
+
+    /// <summary>The opening the leaf closes: width and height. Only sliding doors come in other sizes.</summary>
+    public Vector2 Opening { get; init; } = DoorPieces.Opening;
 
     /// <summary>The card reader's accept sound.</summary>
     public AudioClip? ReaderSound { get; init; }

@@ -18,7 +18,11 @@ public sealed class ShipDoors : IDoorLeafPrefabs
 
     public SceneObject? Build(SceneObject doorway, DoorwayPlace place, PrefabContext context, SceneObject? key)
     {
-        var setting = new DoorSetting { Prompt = context.Prompt, Key = key?.GetComponentInChildren<PicableItem>(includeInactive: true), Framed = false };
+        var setting = new DoorSetting
+        {
+            Prompt = context.Prompt, Key = key?.GetComponentInChildren<PicableItem>(includeInactive: true), Framed = false,
+            Opening = new System.Numerics.Vector2(place.Width, place.Height),
+        };
         DoorParts? parts = place.Door.Kind switch
         {
             LevelDoorKinds.Sliding => SlidingDoorPrefab.Build(setting),

@@ -61,20 +61,20 @@ public sealed class SpaceShipScene : SceneDefinition
         });
         var music = ShipMusicTemplate.Build(controller);
         scene.Add(music.Root);
-        BuildShip(scene, hud, controller, difficulty, adverts, music.Player);
+        BuildShip(scene, frame, hud, controller, difficulty, adverts, music.Player);
         yield return 1f;
     }
 
     /// <summary>A level file that cannot be built is logged with its lines, and the scene stands empty rather than crash.</summary>
-    private void BuildShip(Scene scene, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts, GlobalSoundPlayer music)
+    private void BuildShip(Scene scene, SceneFrame frame, ShipHudParts hud, GameSceneController controller, DifficultyDistributor difficulty, TimerAdStarter adverts, GlobalSoundPlayer music)
     {
         var context = new PrefabContext(scene, hud, adverts, LevelPath) { DoorLeaves = DoorLeaves, Difficulty = difficulty, Music = music };
         ShipLevel ship;
         try
         {
-            ship = ShipLevelBuilder.Build(LevelReader.Read(LevelPath), context, (wakeup, respawn) =>
+            ship = ShipLevelBuilder.Build(LevelReader.Read(LevelPath), context, respawn =>
             {
-                var player = PlayerTemplate.Build(hud, new PlayerSetting(controller, wakeup, difficulty, respawn));
+                var player = PlayerTemplate.Build(hud, new PlayerSetting(controller, null, difficulty, respawn));
                 player.Root.Transform.SetPositionAndRotation(respawn.Transform.Position, respawn.Transform.Rotation);
                 return player;
             });
@@ -82,6 +82,7 @@ public sealed class SpaceShipScene : SceneDefinition
         catch (LevelFileException e)
         {
             scene.Engine.Log.Error($"The ship cannot be built:\n{e.Message}");
+            BrokenShipNotice.Build(frame.Screen, e.Errors);
             return;
         }
         ShipHud.Wire(hud, context.Player, controller);

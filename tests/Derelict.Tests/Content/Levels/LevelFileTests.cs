@@ -66,6 +66,21 @@ public sealed class LevelFileTests
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a }\nspots:")}", 9, "needs one place" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a, at: [1, 1], facing: up }\nspots:")}", 9, "faces 'up'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, room: a, at: [1, 1], facing: east, yaw: 90 }\nspots:")}", 9, "takes a yaw only" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [a, b], kind: code, at: [6, 2] }}\n{Rest}", 5, "unknown kind 'code'" },
+        { $"{Rooms}\ndoors:\n  - {{ id: wrench, between: [a, b], kind: sliding, at: [6, 2] }}\n{Rest}", 5, "a second fixture or door with the id 'wrench'" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [a, b], kind: hinged, at: [6, 2], size: [3, 2.4] }}\n{Rest}", 5, "only sliding doors come in other sizes" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [a, b], kind: sliding, at: [6, 2], size: [2, 1] }}\n{Rest}", 5, "needs 'size: [width, height]'" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [a, b], kind: sliding, at: [6, 2], size: [2, 2.9] }}\n{Rest}", 5, "walls leave room for" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [a, b], kind: sliding, at: [6, 2], wall: east }}\n{Rest}", 5, "only a door in the hull names its wall" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [b], kind: sliding, at: [12, 2] }}\n{Rest}", 5, "needs 'wall:'" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [b], kind: sliding, at: [12, 9], wall: east }}\n{Rest}", 5, "does not sit on the east wall of 'b'" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [a], kind: sliding, at: [6, 2], wall: east }}\n{Rest}", 5, "opens into another room, not the hull" },
+        { $"{Rooms}\ndoors:\n  - {{ between: [b], kind: open, at: [12, 2], wall: east }}\n{Rest}", 5, "the hull cannot be left open" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, in: box }\nspots:")}", 9, "inside the missing fixture 'box'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, in: wrench, room: a }\nspots:")}", 9, "leave out 'room' and 'on'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, in: n }\nspots:")}", 9, "is inside itself through 'n'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: player, room: a, at: [1, 1] }\nspots:")}", 9, "cannot be called 'player'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: receiver, id: r, room: a, on: { wall: north, offset: 2 }, set: { needs: box/slot } }\nspots:")}", 9, "names the missing fixture 'box/slot'" },
     };
 
     [Theory]

@@ -246,7 +246,7 @@ public sealed class ShipDeckTests
     [Fact]
     public void TheLifeSupportLampsComeUpWhenThePlayerWalksInAndDimWhenThePlayerLeavesOrDies()
     {
-        var relay = _ship.Level.Relay("life-support")!;
+        var relay = _ship.Level.Lamps("life-support")!;
         var lights = relay.GetComponent<RoomLights>()!;
         var lamp = lights._lights[0];
         var events = new List<string>();

@@ -84,6 +84,69 @@ public sealed class ShipLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_order_of_the_file_does_not_matter_fixtures_that_need_the_player_or_a_later_fixture_come_first()
+    {
+        var host = Load(SmallLevel.Replace("fixtures:\n",
+            "fixtures:\n  - { kind: first-aid-kit, id: kit, room: b, on: { wall: north, offset: 2 } }\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 4 }, set: { needs: wrench } }\n")
+            .Replace("spots:", "  - { kind: wrench, id: wrench, room: b, at: [2, 2], y: 0.1 }\nspots:"));
+
+        Assert.Empty(host.Errors);
+        var level = host.Engine.FindComponents<ShipLevel>().Single();
+        var player = host.Engine.FindComponents<Derelict.Game.Player.ControllerPlayer>().Single();
+        Assert.Same(player.GetComponent<Derelict.Game.Player.HeartPlayer>(), level.Fixture<Derelict.Game.Player.MidicAidKitItem>("kit")._heartPlayer);
+        Assert.Same(level.Fixture<PicableItem>("wrench"), level.Fixture<TakerItem>("r").NeedPicableItem);
+        Assert.Same(level.Fixture<Derelict.Game.Player.WakeupCameraPlayer>("wake"), player._wakeupCamera);
+    }
+
+    public static TheoryData<string, string, string> FixturesThatCannotBeBuilt() => new()
+    {
+        { "fixtures:\n", "fixtures:\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: cabinet/drawer } }\n", "level.yaml:8: 'needs' names 'cabinet/drawer', but 'cabinet' has no such part" },
+        { "spots:", "  - { kind: note, id: inner, in: cabinet/shelf }\nspots:", "level.yaml:11: 'in' names 'cabinet/shelf', but 'cabinet' has no such part" },
+        { "spots:", "  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: player } }\nspots:", "level.yaml:11: 'needs' of 'r' names 'player', which is no PicableItem" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixturesThatCannotBeBuilt))]
+    public void A_fixture_that_cannot_be_built_is_reported_with_its_line_and_the_ship_runs_empty_saying_so(string anchor, string insert, string expected)
+    {
+        var host = Load(SmallLevel.Replace(anchor, insert));
+
+        Assert.Contains(expected, Assert.Single(host.Errors).Message);
+        Assert.Empty(host.Engine.FindComponents<ShipLevel>());
+        var notice = host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == "Broken Ship");
+        Assert.Contains(notice.GetComponentsInChildren<Text>(), t => t.Content.Contains(expected));
+        host.RunFor(1f);
+        Assert.Single(host.Errors);
+    }
+
+    [Fact]
+    public void A_fixture_inside_another_hangs_in_its_frame_and_takes_its_room()
+    {
+        var host = Load(SmallLevel.Replace("spots:", "  - { kind: note, id: inner, in: cabinet, at: [0, 0.2], y: 1 }\nspots:"));
+
+        Assert.Empty(host.Errors);
+        var level = host.Engine.FindComponents<ShipLevel>().Single();
+        var inner = level.Fixture("inner");
+        Assert.Same(level.Fixture("cabinet").Transform, inner.Transform.Parent);
+        Assert.Equal(new Vector3(0f, 1f, -0.2f), inner.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_door_in_the_hull_with_an_id_and_a_size_cuts_its_wall_stands_in_the_level_and_brings_its_inside_spot()
+    {
+        var host = Load(SmallLevel.Replace("doors:\n", "doors:\n  - { id: exit, between: [b], wall: east, at: [12, 2], size: [3, 2.6], kind: sliding }\n"),
+            Derelict.Content.Prefabs.Doors.ShipDoors.Instance);
+
+        Assert.Empty(host.Errors);
+        var level = host.Engine.FindComponents<ShipLevel>().Single();
+        var exit = level.Fixture<Door>("exit");
+        Assert.Equal(3f, exit.GetComponent<Derelict.Platform.Physics.BoxCollider>()!.Size.X, 3);
+        Assert.Equal(new Vector3(12f - LevelSpots.DoorwayStep, 0f, -2f), level.Spot(LevelSpots.Doorway("b", LevelDoor.Hull)));
+        Assert.DoesNotContain(LevelSpots.Doorway(LevelDoor.Hull, "b"), level.SpotIds);
+        Assert.Null(host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == "Door b - hull").Transform.Find("Sign"));
+    }
+
+    [Fact]
     public void Each_doorway_has_one_sign_naming_the_room_behind_it_facing_out_of_that_room_and_an_opening_to_walk_through_once_its_door_is_open()
     {
         var ship = new ShipScenePlay();
@@ -135,7 +198,7 @@ public sealed class ShipLevelTests : IDisposable
         var ship = new ShipScenePlay();
         foreach (var room in ship.Level.File.Doors.Where(d => d.Triggers).Select(d => d.To).Distinct())
         {
-            var relay = ship.Level.Relay(room)!;
+            var relay = ship.Level.Lamps(room)!;
             Assert.NotEmpty(relay.GetComponent<RoomLights>()!._lights);
             Assert.All(ship.Host.Engine.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components.OfType<EnterRoomTrigger>()).Where(t => t._dependComponents[0] == relay),
                 t => Assert.Contains($"- {room}", t.SceneObject.Transform.Parent!.SceneObject.Name));
@@ -160,7 +223,6 @@ public sealed class ShipLevelTests : IDisposable
     [InlineData("walkers", typeof(DoorPushAside), true)]
     [InlineData("card", typeof(DoorPushAside), false)]
     [InlineData("hinged", typeof(DoorRotate), false)]
-    [InlineData("code", null, false)]
     public void The_ship_door_catalogue_puts_the_leaf_of_each_kind_into_its_doorway(string kind, Type? leaf, bool forWalkers)
     {
         var host = Load(SmallLevel.Replace("kind: sliding, at: [6, 2] }", $"kind: {kind}, at: [6, 2] }}"), Derelict.Content.Prefabs.Doors.ShipDoors.Instance);
