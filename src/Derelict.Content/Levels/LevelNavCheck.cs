@@ -1,3 +1,4 @@
+using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Navigation;
 
@@ -6,7 +7,8 @@ namespace Derelict.Content.Levels;
 /// <summary>
 /// The rules that need the baked nav mesh: every spot lies on open ground and can be walked to from
 /// the respawn point. One message per broken spot, with the file and line. Closed doors open for the
-/// player, so the check walks as if every door stood open: their obstacles are lifted while it runs.
+/// player and crates move when pushed, so the check walks as if every door stood open and every crate
+/// had left its floor: their obstacles are lifted while it runs.
 /// </summary>
 public static class LevelNavCheck
 {
@@ -18,7 +20,7 @@ public static class LevelNavCheck
         var level = ship.File;
         var respawn = ship.Spot(LevelSpots.Respawn);
         var path = new NavPath();
-        var doors = DoorObstacles(ship);
+        var doors = MovableObstacles(ship);
         foreach (var door in doors) door.Enabled = false;
         foreach (var spot in level.Spots)
         {
@@ -32,6 +34,7 @@ public static class LevelNavCheck
         return errors;
     }
 
-    private static List<NavObstacle> DoorObstacles(ShipLevel ship) =>
-        ship.SceneObject.GetComponentsInChildren<NavObstacle>().Where(o => o.Enabled && o.GetComponent<Door>() is not null).ToList();
+    private static List<NavObstacle> MovableObstacles(ShipLevel ship) =>
+        ship.SceneObject.GetComponentsInChildren<NavObstacle>()
+            .Where(o => o.Enabled && (o.GetComponent<Door>() is not null || o.SceneObject.GetComponentInChildren<Stairs>() is not null)).ToList();
 }
