@@ -53,4 +53,5 @@ public static class TextKeys
     public const string NotMaxPower = "power_not_max";
     public const string SolarPanelTurned = "solar_panel_turned";
     public const string WiresCut = "wires_cut";
+    public const string CuttersName = "item_cutters";
 }
