@@ -12,8 +12,16 @@ public class InteractiveNotPicableItem : NotPicableItem
 
     public override void ActivateHandlerAction()
     {
-        if (NeedPicableItem is not null && NeedPicableItem.ItemIsHand()) ApplyNeedItemInHand();
+        if (NeedItemInHand() is not { } held) return;
+        NeedPicableItem = held;
+        ApplyNeedItemInHand();
     }
+
+    /// <summary>
+    /// The held item that this fixture takes, if any; by default only its own needed item. A fixture that takes any
+    /// item of a kind answers with the one in the hand, which then becomes its needed item.
+    /// </summary>
+    protected virtual PicableItem? NeedItemInHand() => NeedPicableItem is { } item && item.ItemIsHand() ? item : null;
 
     public override void ShowFailTips() => PromprtUI?.ShowText(SplitPhrase(), 0f);
 

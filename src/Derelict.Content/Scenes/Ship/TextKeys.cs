@@ -43,4 +43,15 @@ public static class TextKeys
     public const string RedReactorKeyName = "item_reactor_key_red";
     public const string ReactorKeyFound = "reactor_key_found";
     public const string SafeNoteText = "safe_note_text";
+
+    public const string TransformerName = "item_transformer";
+    public const string TransformerFound = "transformer_found";
+    public const string TransformerSeated = "transformer_seated";
+    public const string LeverSpringsBack = "lever_springs_back";
+    public const string MiddlePowerOn = "power_middle_on";
+    public const string MaxPowerOn = "power_max_on";
+    public const string NotMaxPower = "power_not_max";
+    public const string SolarPanelTurned = "solar_panel_turned";
+    public const string WiresCut = "wires_cut";
+    public const string CuttersName = "item_cutters";
 }
