@@ -171,6 +171,8 @@ public static class LevelRules
             }
             if (Problem(level, field, value) is { } problem) fail(fixture, $"fixture '{fixture.Id}': '{name}' {problem}");
         }
+        foreach (var field in prefab.Fields.Where(f => f.Required && !fixture.Set.ContainsKey(f.Name)))
+            fail(fixture, $"fixture '{fixture.Id}' ({prefab.Kind}) needs '{field.Name}': {field.Description}");
     }
 
     private static string? Problem(LevelFile level, PrefabField field, object value) => field.Type switch

@@ -16,7 +16,7 @@ namespace Derelict.Content.Prefabs;
 /// </summary>
 public static class CapsuleRackPrefab
 {
-    public static readonly Prefab Prefab = new("capsule-rack", [PrefabField.References("slots")], Build);
+    public static readonly Prefab Prefab = new("capsule-rack", [PrefabField.References("slots", "the capsules it takes, one slot each from left to right")], Build);
 
     private const float Pitch = 0.8f;
 
@@ -31,8 +31,7 @@ public static class CapsuleRackPrefab
             var x = (i - (capsules.Length - 1) / 2f) * Pitch;
             var slot = Usable(root, $"Capsule Slot {i + 1}", new Vector3(x, 1.3f, 0.3f), new Vector3(0.3f, 0.4f, 0.3f),
                 new TakerItem { NeedPicableItem = capsule }, build.Context.Prompt, Sounds.MetalClang);
-            var colour = build.Context.Level.File.Fixture(build.ReferenceIds("slots")[i]) is { } record && record.Set.TryGetValue("colour", out var name) && name is string text
-                ? LampColours.Find(text) : Palette.Screen;
+            var colour = build.ColourOf(build.ReferenceIds("slots")[i], "colour");
             var socket = Part(slot.SceneObject, "Socket", Mesh.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(0.24f, 0.1f, 0.24f), ShipMaterials.Lamp(colour, 0.4f));
             Part(slot.SceneObject, "Collar", Mesh.Cylinder, new Vector3(0f, -0.17f, 0f), new Vector3(0.3f, 0.02f, 0.3f), ShipMaterials.Lamp(colour, 1.2f));
             slot.SceneObject.AddComponent(new ReceiverLamp { _receiver = slot, _lamp = socket.GetComponent<MeshRenderer>() });

@@ -20,25 +20,34 @@ namespace Derelict.Content.Prefabs;
 public static class CratePrefab
 {
     public static readonly Prefab Prefab = new("crate",
-        [PrefabField.Number("east"), PrefabField.Number("north"), PrefabField.Number("speed"), PrefabField.Number("size"), PrefabField.Flag("heavy"), PrefabField.Flag("rail")], Build);
+        [
+            PrefabField.Number("east", 0f, "how far east one push moves it, in units"),
+            PrefabField.Number("north", 0f, "how far north one push moves it, in units"),
+            PrefabField.Number("speed", 1.6f, $"how fast it slides, in units a second; a heavy crate that gives none slides at {HeavySpeed}"),
+            PrefabField.Number("size", 0.8f, "the length of its edges, in units"),
+            PrefabField.Flag("heavy", false, "whether the player must be strong enough to push it"),
+            PrefabField.Flag("rail", false, "whether a rail on the floor shows its path, with a volume at the end that holds it while somebody stands there"),
+        ], Build);
+
+    private const float HeavySpeed = 1.1f;
 
     private static void Build(PrefabBuild build)
     {
         var root = build.Root;
-        var size = build.Number("size", 0.8f);
-        var heavy = build.Flag("heavy", false);
-        var move = DeckSpace.Point(build.Number("east", 0f), 0f, build.Number("north", 0f));
+        var size = build.Number("size");
+        var heavy = build.Flag("heavy");
+        var move = DeckSpace.Point(build.Number("east"), 0f, build.Number("north"));
         root.Transform.LocalPosition += new Vector3(0f, size / 2, 0f);
         var crate = Usable(root, new Vector3(size),
             new Stairs
             {
-                _countUnitMoveX = move.X, _countUnitMoveZ = move.Z, speed = build.Number("speed", heavy ? 1.1f : 1.6f), _isHeavyObject = heavy,
+                _countUnitMoveX = move.X, _countUnitMoveZ = move.Z, speed = heavy && !build.Has("speed") ? HeavySpeed : build.Number("speed"), _isHeavyObject = heavy,
                 SuccessTipsKey = heavy ? TextKeys.HeavyCratePushed : TextKeys.CratePushed,
             }, build.Context.Prompt, Sounds.CrateScrape, failSound: null);
         // The nav mesh follows the crate when it is pushed, so the floor it leaves can be walked on.
         root.AddComponent(new NavObstacle { Size = new Vector3(size) });
         Looks(root, size);
-        if (build.Flag("rail", false)) Rail(root, crate, move, size);
+        if (build.Flag("rail")) Rail(root, crate, move, size);
     }
 
     private static void Looks(SceneObject root, float size)

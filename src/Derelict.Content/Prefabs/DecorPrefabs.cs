@@ -16,19 +16,26 @@ public static class DecorPrefabs
     public static readonly IReadOnlyList<Prefab> All =
     [
         new("bunk", [], b => Bunk(b.Root)),
-        new("locker", [PrefabField.Number("count")], b => Lockers(b.Root, b.Whole("count", 1))),
-        new("table", [PrefabField.Number("width"), PrefabField.Number("depth")], b => Table(b.Root, b.Number("width", 1.6f), b.Number("depth", 1.1f))),
-        new("workbench", [PrefabField.Number("width")], b => Workbench(b.Root, b.Number("width", 2.4f))),
-        new("shelf", [PrefabField.Number("width")], b => RoomBuilder.Solid(b.Root, "Shelf", new Vector3(0f, 0f, 0.18f), new Vector3(b.Number("width", 1.4f), 0.06f, 0.36f), ShipMaterials.Machinery())),
-        new("rack", [PrefabField.Number("width")], b => Rack(b.Root, b.Number("width", 2.2f))),
-        new("console", [PrefabField.Number("width"), PrefabField.Colour("screen")], b => Console(b.Root, b.Number("width", 1.6f), b.Colour("screen", Palette.Accent))),
-        new("cargo", [PrefabField.Number("size")], b => Cargo(b.Root, b.Number("size", 1.2f))),
-        new("pipe", [PrefabField.Number("length"), PrefabField.Number("diameter")], b => WallPipe(b.Root, b.Number("length", 4f), b.Number("diameter", 0.16f))),
-        new("tank", [PrefabField.Number("diameter"), PrefabField.Number("height")], b => Tank(b.Root, b.Number("diameter", 1.4f), b.Number("height", 2.4f))),
-        new("bench", [PrefabField.Number("width")], b => Bench(b.Root, b.Number("width", 1.8f))),
-        new("window", [PrefabField.Number("width")], b => Window(b.Root, b.Number("width", 4f))),
+        new("locker", [PrefabField.Number("count", 1f, "how many lockers stand side by side")], b => Lockers(b.Root, b.Whole("count"))),
+        new("table", [Width(1.6f, "the table"), PrefabField.Number("depth", 1.1f, "how deep the table is, front to back, in units")],
+            b => Table(b.Root, b.Number("width"), b.Number("depth"))),
+        new("workbench", [Width(2.4f, "the bench and its tool board")], b => Workbench(b.Root, b.Number("width"))),
+        new("shelf", [Width(1.4f, "the shelf")],
+            b => RoomBuilder.Solid(b.Root, "Shelf", new Vector3(0f, 0f, 0.18f), new Vector3(b.Number("width"), 0.06f, 0.36f), ShipMaterials.Machinery())),
+        new("rack", [Width(2.2f, "the rack")], b => Rack(b.Root, b.Number("width"))),
+        new("console", [Width(1.6f, "the desk"), PrefabField.Colour("screen", Palette.Accent, "the dim colour of its screen")],
+            b => Console(b.Root, b.Number("width"), b.Colour("screen"))),
+        new("cargo", [PrefabField.Number("size", 1.2f, "the size of the stack, in units")], b => Cargo(b.Root, b.Number("size"))),
+        new("pipe", [PrefabField.Number("length", 4f, "how long the pipe runs along its wall, in units"), PrefabField.Number("diameter", 0.16f, "how thick the pipe is, in units")],
+            b => WallPipe(b.Root, b.Number("length"), b.Number("diameter"))),
+        new("tank", [PrefabField.Number("diameter", 1.4f, "how wide the tank is, in units"), PrefabField.Number("height", 2.4f, "how tall the tank is, in units")],
+            b => Tank(b.Root, b.Number("diameter"), b.Number("height"))),
+        new("bench", [Width(1.8f, "the seat")], b => Bench(b.Root, b.Number("width"))),
+        new("window", [Width(4f, "the glass")], b => Window(b.Root, b.Number("width"))),
         new("cabinet", [], b => Cabinet(b.Root)),
     ];
+
+    private static PrefabField Width(float value, string what) => PrefabField.Number("width", value, $"how wide {what} is, in units");
 
     private static void Bunk(SceneObject root)
     {

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Derelict.Content.Levels;
-using Derelict.Content.Look;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
 
@@ -54,44 +52,56 @@ public sealed class PrefabBuild
     /// <summary>A fault of the level file at this fixture's line.</summary>
     public LevelFileException Fault(string what) => _fixtures.Fault(Record, what);
 
-    public float Number(string name, float fallback) =>
-        Record.Set.TryGetValue(name, out var value) && float.TryParse(value as string, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : fallback;
+    public float Number(string name) => (float)Value(name, PrefabFieldType.Number)!;
 
-    public int Whole(string name, int fallback) => (int)MathF.Round(Number(name, fallback));
+    public int Whole(string name) => (int)MathF.Round(Number(name));
 
-    public string Text(string name, string fallback) => Record.Set.TryGetValue(name, out var value) && value is string text ? text : fallback;
+    public string Text(string name) => (string)Value(name, PrefabFieldType.Text)!;
 
-    public bool Flag(string name, bool fallback) =>
-        Record.Set.TryGetValue(name, out var value) && bool.TryParse(value as string, out var flag) ? flag : fallback;
+    public bool Flag(string name) => (bool)Value(name, PrefabFieldType.Flag)!;
 
-    public Color Colour(string name, Color fallback) =>
-        Record.Set.TryGetValue(name, out var value) && value is string text && LampColours.TryFind(text, out var colour) ? colour : fallback;
+    public Color Colour(string name) => (Color)Value(name, PrefabFieldType.Colour)!;
 
-    public bool Has(string name) => Record.Set.ContainsKey(name);
+    /// <summary>A colour another fixture sets, through its own kind's declaration.</summary>
+    public Color ColourOf(string fixtureId, string name)
+    {
+        var record = Context.Level.File.Fixture(fixtureId)!;
+        return (Color)Declaration(record).Declared(name, PrefabFieldType.Colour).ValueIn(record.Set)!;
+    }
 
-    /// <summary>The component (or interface) of the fixture, door, part or player named by a value; the file check has made sure the id exists.</summary>
-    public T Reference<T>(string name) where T : class => Resolve<T>(Text(name, ""), name);
+    public bool Has(string name) => Record.Set.ContainsKey(Declaration(Record).Declared(name).Name);
+
+    /// <summary>
+    /// The component (or interface) of the fixture, door, part or player a required value names; the file check
+    /// has made sure it is given and exists.
+    /// </summary>
+    public T Reference<T>(string name) where T : class => Resolve<T>(Given(name, PrefabFieldType.Reference), name);
 
     public T? OptionalReference<T>(string name) where T : class => Has(name) ? Reference<T>(name) : null;
 
-    public T[] References<T>(string name) where T : class =>
-        Record.Set.TryGetValue(name, out var value) && value is IEnumerable<object> ids
-            ? ids.OfType<string>().Select(id => Resolve<T>(id, name)).ToArray()
-            : [];
+    public T[] References<T>(string name) where T : class => ReferenceIds(name).Select(id => Resolve<T>(id, name)).ToArray();
 
     /// <summary>The ids a list value names, in order.</summary>
-    public string[] ReferenceIds(string name) =>
-        Record.Set.TryGetValue(name, out var value) && value is IEnumerable<object> ids ? ids.OfType<string>().ToArray() : [];
+    public string[] ReferenceIds(string name) => (string[])Value(name, PrefabFieldType.References)!;
 
     /// <summary>The spot a value names: its floor point in the world and its record.</summary>
     public (Vector3 Point, LevelSpot Record) Spot(string name)
     {
-        var id = Text(name, "");
+        var id = Given(name, PrefabFieldType.Spot);
         return (Context.Level.Spot(id), Context.Level.File.Spot(id)!);
     }
 
     /// <summary>The floor points of the spots a list value names, in order.</summary>
-    public Vector3[] SpotPoints(string name) => ReferenceIds(name).Select(Context.Level.Spot).ToArray();
+    public Vector3[] SpotPoints(string name) => ((string[])Value(name, PrefabFieldType.Spots)!).Select(Context.Level.Spot).ToArray();
+
+    private object? Value(string name, PrefabFieldType type) => Declaration(Record).Declared(name, type).ValueIn(Record.Set);
+
+    /// <summary>An id the fixture must give here; an optional one is asked after <see cref="Has"/>.</summary>
+    private string Given(string name, PrefabFieldType type) =>
+        Value(name, type) as string ?? throw new InvalidOperationException($"'{Record.Id}' gives no '{name}'; the prefab asks for it without checking");
+
+    private static Prefab Declaration(LevelFixture record) =>
+        PrefabCatalog.Find(record.Kind) ?? throw new InvalidOperationException($"No prefab declares the kind '{record.Kind}'");
 
     private T Resolve<T>(string id, string field) where T : class =>
         _fixtures.Object(id, Record, field).GetComponentInChildren<T>(includeInactive: true)

@@ -5,12 +5,11 @@ public static class PrefabCatalog
 {
     private static readonly Dictionary<string, Prefab> Kinds = new Prefab[]
     {
-        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab,
-        CapsulePrefab.Prefab, CapsuleRackPrefab.Prefab, PipePartPrefab.Prefab, WrenchPrefab.Prefab,
+        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab, CapsuleRackPrefab.Prefab,
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
         TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab, Enemies.EnemyPrefab.Prefab,
-        KeyCardPrefab.Prefab, ReactorKeyPrefab.Prefab, SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
-    }.Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
+        SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
+    }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;
 

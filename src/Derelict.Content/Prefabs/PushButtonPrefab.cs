@@ -11,7 +11,7 @@ namespace Derelict.Content.Prefabs;
 /// <summary>A console with a lit amber push button that lights a beacon once its valve lets the pressure through.</summary>
 public static class PushButtonPrefab
 {
-    public static readonly Prefab Prefab = new("push-button", [PrefabField.Reference("valve")], Build);
+    public static readonly Prefab Prefab = new("push-button", [PrefabField.Reference("valve", "the valve whose pressure the button needs")], Build);
 
     private static void Build(PrefabBuild build)
     {

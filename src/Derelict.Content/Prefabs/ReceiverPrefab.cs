@@ -15,13 +15,14 @@ namespace Derelict.Content.Prefabs;
 /// </summary>
 public static class ReceiverPrefab
 {
-    public static readonly Prefab Prefab = new("receiver", [PrefabField.Reference("needs"), PrefabField.Text("message")], Build);
+    public static readonly Prefab Prefab = new("receiver",
+        [PrefabField.Reference("needs", "the carriable that fits its gap"), PrefabField.Text("message", TextKeys.PipeFitted, "the localization key of the prompt once it is fitted")], Build);
 
     private static void Build(PrefabBuild build)
     {
         var root = build.Root;
         var receiver = Usable(root, "Coupling", new Vector3(0f, 0f, 0.25f), new Vector3(0.7f, 0.4f, 0.3f),
-            new TakerItem { NeedPicableItem = build.Reference<PicableItem>("needs"), SuccessTipsKey = build.Text("message", TextKeys.PipeFitted) },
+            new TakerItem { NeedPicableItem = build.Reference<PicableItem>("needs"), SuccessTipsKey = build.Text("message") },
             build.Context.Prompt, Sounds.MetalClang);
         var coupling = receiver.SceneObject;
         RoomBuilder.Pipe(coupling, "Pipe Left", new Vector3(-1.6f, 0f, 0f), new Vector3(-0.2f, 0f, 0f), 0.14f, ShipMaterials.Copper());

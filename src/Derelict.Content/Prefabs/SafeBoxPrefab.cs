@@ -11,7 +11,11 @@ namespace Derelict.Content.Prefabs;
 /// <summary>The floor safe, its keypad on a screen layer of its own over the HUD, writing its code as a line of the note it names.</summary>
 public static class SafeBoxPrefab
 {
-    public static readonly Prefab Prefab = new("safe", [PrefabField.Reference("note"), PrefabField.Text("line")], Build);
+    public static readonly Prefab Prefab = new("safe",
+        [
+            PrefabField.OptionalReference("note", "the note that holds the safe's code"),
+            PrefabField.Text("line", TextKeys.SafeNoteText, "the localization key of the note's line the code is written into"),
+        ], Build);
 
     private static void Build(PrefabBuild build)
     {
@@ -19,7 +23,7 @@ public static class SafeBoxPrefab
         var parts = SafePrefab.Build(new SafeSetting
         {
             Prompt = context.Prompt, Player = context.Player.Hub, PanelLayer = context.Scene.Add(SafePrefab.KeypadLayer()),
-            Note = build.OptionalReference<NotePaper>("note"), NoteLine = context.Localize(build.Text("line", TextKeys.SafeNoteText)),
+            Note = build.OptionalReference<NotePaper>("note"), NoteLine = context.Localize(build.Text("line")),
         });
         parts.Root.Transform.SetParent(build.Root.Transform, false);
         Plinth(build.Root);

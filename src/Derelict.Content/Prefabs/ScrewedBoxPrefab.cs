@@ -19,9 +19,11 @@ namespace Derelict.Content.Prefabs;
 /// </summary>
 public static class ScrewedBoxPrefab
 {
-    public static readonly Prefab Prefab = new("screwed-box", [PrefabField.Reference("tool"), PrefabField.Number("screws")], Build);
-
     private static readonly Vector2[] ScrewPlaces = [new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f), new(0f, 0f)];
+
+    // Declared after the screw places, which its description counts.
+    public static readonly Prefab Prefab = new("screwed-box",
+        [PrefabField.Reference("tool", "the wrench that takes the screws out"), PrefabField.Number("screws", 4f, $"how many screws hold the cover, 1 to {ScrewPlaces.Length}")], Build);
 
     private static void Build(PrefabBuild build)
     {
@@ -40,7 +42,7 @@ public static class ScrewedBoxPrefab
 
         var cover = Cover(box);
         var tool = build.Reference<WrenchItem>("tool");
-        var count = Math.Clamp(build.Whole("screws", 4), 1, ScrewPlaces.Length);
+        var count = Math.Clamp(build.Whole("screws"), 1, ScrewPlaces.Length);
         cover._countScrew = count;
         for (var i = 0; i < count; i++)
         {

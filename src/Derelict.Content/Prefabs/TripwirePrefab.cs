@@ -23,13 +23,14 @@ public static class TripwirePrefab
 {
     public const float WireHeight = 0.3f;
 
-    public static readonly Prefab Prefab = new("tripwire", [PrefabField.Reference("box"), PrefabField.Number("width")], Build);
+    public static readonly Prefab Prefab = new("tripwire",
+        [PrefabField.Reference("box", "the control box that disarms it"), PrefabField.Number("width", RoomBuilder.DoorWidth, "how wide the wire runs across the doorway, in units")], Build);
 
     private static void Build(PrefabBuild build)
     {
         var wire = build.Root;
         wire.Transform.LocalPosition = wire.Transform.LocalPosition with { Y = WireHeight };
-        var width = build.Number("width", RoomBuilder.DoorWidth);
+        var width = build.Number("width");
         var half = width / 2;
         RoomBuilder.Pipe(wire, "Wire", new Vector3(-half, 0f, 0f), new Vector3(half, 0f, 0f), 0.012f, ShipMaterials.Lamp(Palette.Alarm, 2f));
         foreach (var side in new[] { -1f, 1f })

@@ -12,7 +12,7 @@ namespace Derelict.Content.Prefabs;
 /// <summary>A wall screen that says whether its valve is open, in red or green.</summary>
 public static class ValveMonitorPrefab
 {
-    public static readonly Prefab Prefab = new("valve-monitor", [PrefabField.Reference("handle")], Build);
+    public static readonly Prefab Prefab = new("valve-monitor", [PrefabField.Reference("handle", "the valve whose state it shows")], Build);
 
     private static void Build(PrefabBuild build)
     {

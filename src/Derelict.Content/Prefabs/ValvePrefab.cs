@@ -11,14 +11,15 @@ namespace Derelict.Content.Prefabs;
 /// <summary>A red hand wheel on a wall that turns a valve open and shut.</summary>
 public static class ValvePrefab
 {
-    public static readonly Prefab Prefab = new("valve", [PrefabField.Number("angle"), PrefabField.Number("speed")], Build);
+    public static readonly Prefab Prefab = new("valve",
+        [PrefabField.Number("angle", 90f, "how far one turn moves the wheel, in degrees"), PrefabField.Number("speed", 120f, "how fast the wheel turns, in degrees a second")], Build);
 
     private static void Build(PrefabBuild build)
     {
         var root = build.Root;
         var wheelAt = new Vector3(0f, 0f, 0.32f);
         var valve = Usable(root, "Wheel", wheelAt, new Vector3(0.56f, 0.56f, 0.16f),
-            new RotateHandlerItem { _angleRotate = build.Number("angle", 90f), _angleRotateSpeed = build.Number("speed", 120f), SuccessTipsKey = TextKeys.ValveTurned },
+            new RotateHandlerItem { _angleRotate = build.Number("angle"), _angleRotateSpeed = build.Number("speed"), SuccessTipsKey = TextKeys.ValveTurned },
             build.Context.Prompt, Sounds.ValveTurn, failSound: null);
         Part(valve.SceneObject, "Rim", Mesh.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.05f, 0.5f), ShipMaterials.Paint(Palette.Danger)).Transform.LocalRotation = OutOfWall;
         Part(valve.SceneObject, "Spoke", Mesh.Box, new Vector3(0f, 0f, 0.02f), new Vector3(0.46f, 0.05f, 0.05f), ShipMaterials.Machinery());

@@ -13,7 +13,11 @@ namespace Derelict.Content.Prefabs.Enemies;
 public static class EnemyPrefab
 {
     public static readonly Prefab Prefab = new("enemy",
-        [PrefabField.Spots("patrol"), PrefabField.Spot("final"), PrefabField.Reference("bonus")], Build);
+        [
+            PrefabField.Spots("patrol", "the spots it walks between in order, starting at the first"),
+            PrefabField.OptionalSpot("final", "where it stands, facing the spot's way, in the finale"),
+            PrefabField.OptionalReference("bonus", "the fixture it leaves where it falls, hidden until then"),
+        ], Build);
 
     private static void Build(PrefabBuild build)
     {
@@ -22,7 +26,7 @@ public static class EnemyPrefab
         var music = context.Music ?? throw Missing(build, "a music player");
         var setting = new EnemySetting(build.Record.Id, build.SpotPoints("patrol"), context.Player.Hub, difficulty, music)
         {
-            Bonus = build.Has("bonus") ? build.Reference<Item>("bonus") : null,
+            Bonus = build.OptionalReference<Item>("bonus"),
         };
         if (build.Has("final"))
         {

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Derelict.Content.Look;
+using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+using static Derelict.Content.Prefabs.FixtureParts;
+
+namespace Derelict.Content.Prefabs;
+
+/// <summary>How each carriable looks, drawn under its object; each stands out from the grey benches it lies on.</summary>
+internal static class CarriableLooks
+{
+    public static readonly Vector3 CardSize = new(0.1f, 0.012f, 0.064f);
+
+    /// <summary>A power capsule: a steel shell with glowing bands in its core's colour, seen from any side.</summary>
+    public static void Capsule(SceneObject capsule, PrefabBuild build)
+    {
+        var core = build.Colour("colour");
+        Part(capsule, "Shell", Mesh.Capsule, Vector3.Zero, new Vector3(0.15f, 0.17f, 0.15f), ShipMaterials.Machinery());
+        foreach (var y in new[] { -0.07f, 0.07f })
+            Part(capsule, $"Band {y}", Mesh.Cylinder, new Vector3(0f, y, 0f), new Vector3(0.16f, 0.04f, 0.16f), ShipMaterials.Lamp(core, 1.2f));
+        Part(capsule, "Cap", Mesh.Sphere, new Vector3(0f, 0.16f, 0f), new Vector3(0.07f), ShipMaterials.Lamp(core, 1.6f));
+    }
+
+    /// <summary>A reactor key: a glowing ring bow in its colour on a steel shaft with a bit, big enough to tell from across a room.</summary>
+    public static void ReactorKey(SceneObject key, PrefabBuild build)
+    {
+        var colour = build.Colour("colour");
+        Part(key, "Bow", Mesh.Cylinder, new Vector3(-0.075f, 0f, 0f), new Vector3(0.09f, 0.03f, 0.09f), ShipMaterials.Lamp(colour, 0.8f));
+        Part(key, "Shaft", Mesh.Box, new Vector3(0.045f, 0f, 0f), new Vector3(0.15f, 0.02f, 0.022f), ShipMaterials.Steel());
+        Part(key, "Bit", Mesh.Box, new Vector3(0.1f, 0f, 0.025f), new Vector3(0.04f, 0.02f, 0.03f), ShipMaterials.Lamp(colour, 0.8f));
+    }
+
+    /// <summary>A key card in its door's colour, with a dark chip stripe.</summary>
+    public static void KeyCard(SceneObject card, PrefabBuild build)
+    {
+        Part(card, "Card", Mesh.Box, Vector3.Zero, CardSize, ShipMaterials.Lamp(build.Colour("colour"), 0.9f));
+        Part(card, "Stripe", Mesh.Box, new Vector3(0f, CardSize.Y / 2 + 0.001f, -0.018f), new Vector3(CardSize.X, 0.002f, 0.012f), ShipMaterials.Paint(Palette.HazardDark));
+    }
+
+    /// <summary>A short copper pipe with flanges, the missing piece of a broken pipe.</summary>
+    public static void PipePart(SceneObject part, PrefabBuild build)
+    {
+        var along = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Part(part, "Pipe", Mesh.Cylinder, Vector3.Zero, new Vector3(0.12f, 0.48f, 0.12f), ShipMaterials.Copper()).Transform.LocalRotation = along;
+        foreach (var x in new[] { -0.22f, 0.22f })
+            Part(part, $"Flange {x}", Mesh.Cylinder, new Vector3(x, 0f, 0f), new Vector3(0.16f, 0.03f, 0.16f), ShipMaterials.Steel()).Transform.LocalRotation = along;
+    }
+
+    /// <summary>The screw tool: bright steel with a copper jaw.</summary>
+    public static void Wrench(SceneObject wrench, PrefabBuild build)
+    {
+        Part(wrench, "Handle", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.04f, 0.05f), ShipMaterials.Steel());
+        Part(wrench, "Jaw", Mesh.Box, new Vector3(0.19f, 0f, 0f), new Vector3(0.07f, 0.05f, 0.11f), ShipMaterials.Copper());
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Derelict.Content.Look;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Game.Interaction;
+using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Oxygen;
+using Derelict.Game.Ship.Reactor;
+
+namespace Derelict.Content.Prefabs;
+
+/// <summary>Every kind of thing to pick up and carry, one entry each; its look is in <see cref="CarriableLooks"/>.</summary>
+public static class Carriables
+{
+    public static readonly IReadOnlyList<Prefab> All = new CarriableEntry[]
+    {
+        new("capsule", new Vector3(0.18f, 0.36f, 0.18f), () => new ReactorCapsule(), TextKeys.CapsuleName, TextKeys.CapsuleFound, new Vector3(-15f, 0f, 0f), CarriableLooks.Capsule)
+        {
+            Fields = [PrefabField.Colour("colour", Palette.Screen, "the colour its core glows in, on its bands and cap and on its rack slot")],
+        },
+        new("reactor-key", new Vector3(0.24f, 0.04f, 0.09f), () => new ReactorKey(), TextKeys.RedReactorKeyName, TextKeys.ReactorKeyFound, new Vector3(0f, 90f, 0f), CarriableLooks.ReactorKey)
+        {
+            Fields = [PrefabField.Colour("colour", Palette.Alarm, "the colour its bow and bit glow in")],
+        },
+        new("key-card", CarriableLooks.CardSize, () => new CardKeyDoor(), TextKeys.BlueKeyCardName, TextKeys.KeyCardFound, new Vector3(-70f, 0f, 0f), CarriableLooks.KeyCard)
+        {
+            Fields = [PrefabField.Colour("colour", LampColours.Find("blue"), "the colour of the card, its door's")],
+        },
+        new("pipe-part", new Vector3(0.5f, 0.16f, 0.16f), () => new PipeDetail(), TextKeys.PipePartName, TextKeys.PipePartFound, new Vector3(0f, 70f, 0f), CarriableLooks.PipePart),
+        new("wrench", new Vector3(0.42f, 0.05f, 0.12f), () => new WrenchItem(), TextKeys.WrenchName, TextKeys.WrenchFound, new Vector3(10f, 80f, 0f), CarriableLooks.Wrench),
+    }.Select(CarriablePrefab.Of).ToList();
+}
