@@ -5,7 +5,7 @@ public static class PrefabCatalog
 {
     private static readonly Dictionary<string, Prefab> Kinds = new Prefab[]
     {
-        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab, CapsuleRackPrefab.Prefab,
+        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, Interaction.MonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab, CapsuleRackPrefab.Prefab,
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
         TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab, Enemies.EnemyPrefab.Prefab,
         SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,

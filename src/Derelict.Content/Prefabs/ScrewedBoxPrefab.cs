@@ -39,6 +39,9 @@ public static class ScrewedBoxPrefab
         inner.AddComponent(new ElectricityBoxWithoutCap());
         inner.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         inner.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.8f, 0.1f), Enabled = false });
+        // What the box hides stands in front of its back, behind the cover: `in: <box>/inside`.
+        var inside = build.Part("inside", box.CreateChild("Inside Place"));
+        inside.Transform.LocalPosition = new Vector3(0f, 0f, 0.02f);
 
         var cover = Cover(box);
         var tool = build.Reference<WrenchItem>("tool");

@@ -17,14 +17,8 @@ public static class ValveMonitorPrefab
     private static void Build(PrefabBuild build)
     {
         var screen = build.Root;
-        RoomBuilder.Box(screen, "Frame", new Vector3(0f, 0f, 0.03f), new Vector3(1.1f, 0.7f, 0.06f), ShipMaterials.Machinery());
-        var glass = RoomBuilder.Box(screen, "Glass", new Vector3(0f, 0f, 0.065f), new Vector3(0.96f, 0.56f, 0.01f), ShipMaterials.Screen(Palette.Danger));
-        // A dark face inside the tinted rim, so the coloured line stands out from the glass of the same colour.
-        var display = UiBuilder.WorldDisplay(screen, new Vector3(0f, 0f, 0.08f), new Vector2(0.9f, 0.5f), new Vector2(576f, 320f), new Color(0.03f, 0.05f, 0.07f, 0.92f), 12f);
-        var labelObject = display.CreateChild("Label");
-        labelObject.AddComponent(UIRect.Stretch(28f));
-        var label = labelObject.AddComponent(new Text { FontSize = 76f, Wrap = false });
-        glass.AddComponent(new ScreenTint { _label = label });
+        var label = Interaction.MonitorPrefab.Screen(screen, 1.1f, 76f);
+        label.Wrap = false;
         screen.AddComponent(new HandleMonitor
         {
             _handle = build.Reference<RotateHandlerItem>("handle"),
