@@ -1,22 +1,24 @@
+using System.ComponentModel;
 using System.Numerics;
 
 namespace Derelict.Content.Levels;
 
-/// <summary>A connection between two rooms: a doorway in their shared wall, or the whole shared edge left open.</summary>
+[Description("A connection between two rooms: a doorway in their shared wall, or the whole shared edge left open.")]
 public sealed class LevelDoor : LevelRecord
 {
+    [Description("the two rooms it joins: [room, room]; the second is the room it leads into")]
     public string[] Between { get; set; } = [];
 
-    /// <summary>sliding, hinged, card, code, walkers, or open (no wall at all between two corridors).</summary>
+    [Description("sliding, hinged, card, code, walkers, or open (no wall at all between two corridors)")]
     public string Kind { get; set; } = "sliding";
 
-    /// <summary>The doorway's middle on the deck; open connections need none.</summary>
+    [Description("the middle of its doorway on the deck, on the shared wall: [x, z]; open connections need none")]
     public float[]? At { get; set; }
 
-    /// <summary>The fixture that unlocks it (a card, a code panel).</summary>
+    [Description("the fixture that unlocks it (a card, a code panel)")]
     public string? Key { get; set; }
 
-    /// <summary>Whether the doorway tells the second room's systems when the player comes in and goes out.</summary>
+    [Description("whether the doorway tells the second room's systems when the player comes in and goes out")]
     public bool Triggers { get; set; }
 
     public string From => Between.Length > 0 ? Between[0] : "";
