@@ -33,37 +33,24 @@ public sealed class PrefabCatalogTests : IDisposable
     {
         var kinds = PrefabCatalog.KindNames.Order().ToList();
 
-        var host = LevelScene.Load(_folder, Deck(kinds.Select((kind, i) => Fixture(kind, kind, i, Required(kind)))));
+        var ship = Ship(kinds.Select(kind => (kind, kind, Required(kind))).ToArray());
 
-        Assert.Empty(host.Errors.Select(e => e.Message));
-        var ship = host.Engine.FindComponent<ShipLevel>();
-        Assert.NotNull(ship);
         Assert.All(kinds, kind => Assert.True(ship.HasFixture(kind), kind));
     }
 
     [Fact]
     public void A_heavy_crate_slides_slower_unless_its_speed_is_set_and_a_light_one_slides_at_the_declared_default()
     {
-        var host = LevelScene.Load(_folder, Deck(
-        [
-            Fixture("crate", "light", 0, ""), Fixture("crate", "heavy", 1, ", set: { heavy: true }"),
-            Fixture("crate", "heavy-quick", 2, ", set: { heavy: true, speed: 2 }"),
-        ]));
+        var ship = Ship(("crate", "light", ""), ("crate", "heavy", "heavy: true"), ("crate", "heavy-quick", "heavy: true, speed: 2"));
 
-        var ship = host.Engine.FindComponent<ShipLevel>()!;
         Assert.Equal([1.6f, 1.1f, 2f], new[] { "light", "heavy", "heavy-quick" }.Select(id => ship.Fixture<Stairs>(id).speed));
     }
 
     [Fact]
     public void A_capsule_glows_in_the_colour_it_is_set_and_its_rack_slot_reads_that_colour_through_the_capsule_kind()
     {
-        var host = LevelScene.Load(_folder, Deck(
-        [
-            Fixture("capsule", "amber", 0, ", set: { colour: amber, name: item_power_capsule_amber }"), Fixture("capsule", "plain", 1, ""),
-            Fixture("capsule-rack", "rack", 2, ", set: { slots: [amber, plain] }"),
-        ]));
+        var ship = Ship(("capsule", "amber", "colour: amber, name: item_power_capsule_amber"), ("capsule", "plain", ""), ("capsule-rack", "rack", "slots: [amber, plain]"));
 
-        var ship = host.Engine.FindComponent<ShipLevel>()!;
         var (amber, cyan) = (LampColours.Find("amber"), LampColours.Find("cyan"));
         Assert.Equal(("item_power_capsule_amber", TextKeys.CapsuleName), (ship.Fixture<ReactorCapsule>("amber").NameItemKey, ship.Fixture<ReactorCapsule>("plain").NameItemKey));
         Assert.Equal(amber, Look(ship.Fixture("amber"), "Cap").Color);
@@ -100,30 +87,30 @@ public sealed class PrefabCatalogTests : IDisposable
         Assert.Equal(45f, Valve(new() { ["angle"] = "45" }).Number("angle"));
     }
 
-    private static string Required(string kind)
+    /// <summary>The values a kind's required fields need: a fixture of the kind that fits, or the respawn spot.</summary>
+    private static string Required(string kind) => string.Join(", ", PrefabCatalog.Find(kind)!.Fields.Where(f => f.Required).Select(field => field.Type switch
     {
-        var values = PrefabCatalog.Find(kind)!.Fields.Where(f => f.Required).Select(field => field.Type switch
-        {
-            PrefabFieldType.Reference => $"{field.Name}: {Fits.GetValueOrDefault($"{kind}/{field.Name}") ?? throw new InvalidOperationException($"Say in Fits which kind fits '{field.Name}' of '{kind}'")}",
-            PrefabFieldType.Spots => $"{field.Name}: [{LevelSpots.Respawn}]",
-            _ => throw new InvalidOperationException($"Give the required {field.Type} '{field.Name}' of '{kind}' a value here"),
-        }).ToList();
-        return values.Count == 0 ? "" : $", set: {{ {string.Join(", ", values)} }}";
-    }
+        PrefabFieldType.Reference => $"{field.Name}: {Fits.GetValueOrDefault($"{kind}/{field.Name}") ?? throw new InvalidOperationException($"Say in Fits which kind fits '{field.Name}' of '{kind}'")}",
+        PrefabFieldType.Spots => $"{field.Name}: [{LevelSpots.Respawn}]",
+        _ => throw new InvalidOperationException($"Give the required {field.Type} '{field.Name}' of '{kind}' a value here"),
+    }));
 
-    /// <summary>One fixture a slot of a wide deck: fifteen to a row, 2.5 units apart.</summary>
-    private static string Fixture(string kind, string id, int slot, string rest) =>
-        string.Create(CultureInfo.InvariantCulture, $"  - {{ kind: {kind}, id: {id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}]{rest} }}");
-
-    /// <summary>One wide room with the wake-up where the player begins, and the given fixtures.</summary>
-    private static string Deck(IEnumerable<string> fixtures)
+    /// <summary>
+    /// The built level of one wide room holding the fixtures (kind, id, values), fifteen to a row 2.5 units
+    /// apart, with a wake-up where the player begins unless one is among them; it must build without an error.
+    /// </summary>
+    private ShipLevel Ship(params (string Kind, string Id, string Set)[] fixtures)
     {
-        var wakeUp = fixtures.Any(f => f.Contains("kind: wake-up,")) ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 11], y: 0.9 }" };
-        return string.Join("\n",
+        var lines = fixtures.Select((f, slot) => string.Create(CultureInfo.InvariantCulture,
+            $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
+        var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 11], y: 0.9 }" };
+        var host = LevelScene.Load(_folder, string.Join("\n",
         [
-            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 12] }", "fixtures:", .. wakeUp, .. fixtures,
+            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 12] }", "fixtures:", .. wakeUp, .. lines,
             "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 11] }}", "",
-        ]);
+        ]));
+        Assert.Empty(host.Errors.Select(e => e.Message));
+        return host.Engine.FindComponent<ShipLevel>() ?? throw new InvalidOperationException("The ship was not built");
     }
 
     private static Material Look(SceneObject fixture, string part) => fixture.Transform.Find(part)!.SceneObject.GetComponent<MeshRenderer>()!.Material;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Derelict.Content.Levels;
-using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
