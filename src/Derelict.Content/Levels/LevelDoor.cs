@@ -1,38 +1,37 @@
+using System.ComponentModel;
 using System.Numerics;
 using Derelict.Content.Building;
 
 namespace Derelict.Content.Levels;
 
-/// <summary>
-/// A connection: a doorway in the wall two rooms share, the whole shared edge left open, or a door in
-/// one room's outer wall to the hull (<c>between: [room]</c> with its <c>wall</c>).
-/// </summary>
+[Description("A connection: a doorway in the wall two rooms share, the whole shared edge left open, or a door in one room's outer wall to the hull.")]
 public sealed class LevelDoor : LevelRecord
 {
     /// <summary>What stands beyond a door in the hull, in its doorway spot's name.</summary>
     public const string Hull = "hull";
 
-    /// <summary>Optional: fixtures name the door by it.</summary>
+    [Description("optional: the id fixtures name the door by")]
     public string? Id { get; set; }
 
+    [Description("the two rooms it joins: [room, room], the second the room it leads into; or [room] for a door in the hull")]
     public string[] Between { get; set; } = [];
 
-    /// <summary>sliding, hinged, card, walkers, or open (no wall at all between two corridors).</summary>
+    [Description("sliding, hinged, card, walkers, or open (no wall at all between two corridors)")]
     public string Kind { get; set; } = "sliding";
 
-    /// <summary>The doorway's middle on the deck; open connections need none.</summary>
+    [Description("the middle of its doorway on the deck, on its wall: [x, z]; open connections need none")]
     public float[]? At { get; set; }
 
-    /// <summary>The opening's width and height; the standard doorway when left out.</summary>
+    [Description("the opening's [width, height]; the standard doorway when left out (only sliding doors take another)")]
     public float[]? Size { get; set; }
 
-    /// <summary>For a door in the hull: the room's wall it stands in.</summary>
+    [Description("for a door in the hull: the room's outer wall it stands in (north, east, south or west)")]
     public string? Wall { get; set; }
 
-    /// <summary>The fixture that unlocks it (a card).</summary>
+    [Description("the fixture that unlocks it (a card)")]
     public string? Key { get; set; }
 
-    /// <summary>Whether the doorway tells the second room's systems when the player comes in and goes out.</summary>
+    [Description("whether the doorway tells the second room's systems when the player comes in and goes out")]
     public bool Triggers { get; set; }
 
     public string From => Between.Length > 0 ? Between[0] : "";

@@ -1,30 +1,37 @@
+using System.ComponentModel;
+
 namespace Derelict.Content.Levels;
 
-/// <summary>One fixture: a prefab kind placed in a room's own frame (x east, z north from its south-west corner), with its values.</summary>
+[Description("One fixture: a prefab kind placed in a room's own frame (x east, z north from its south-west corner), with its values.")]
 public sealed class LevelFixture : LevelRecord
 {
+    [Description("what it is: one of the fixture kinds below")]
     public string Kind { get; set; } = "";
+
+    [Description("its id, which other fixtures, doors and tests name")]
     public string Id { get; set; } = "";
+
+    [Description("the room it stands in")]
     public string Room { get; set; } = "";
 
-    /// <summary>The fixture (or <c>fixture/part</c>) it is built inside, in that object's own frame; its room is the container's.</summary>
+    [Description("or the fixture (or fixture/part) it is built inside, in that object's own frame; it takes that fixture's room")]
     public string? In { get; set; }
 
-    /// <summary>On a wall, facing into the room.</summary>
+    [Description("on a wall, facing into the room")]
     public LevelWallPlace? On { get; set; }
 
-    /// <summary>At a point of the room's floor plan.</summary>
+    [Description("or at a point of the room's floor plan: [x, z]")]
     public float[]? At { get; set; }
 
-    /// <summary>Height above the floor for a fixture placed <see cref="At"/> a point.</summary>
+    [Description("its height above the floor, for a fixture placed at a point")]
     public float Y { get; set; }
 
-    /// <summary>Where its front looks: north, east, south or west (a fixture on a wall looks away from it).</summary>
+    [Description("where its front looks: north, east, south or west (a fixture on a wall looks away from it)")]
     public string? Facing { get; set; }
 
-    /// <summary>Or where its front looks as a bearing in degrees, clockwise from north (90 is east).</summary>
+    [Description("or where its front looks as a bearing in degrees, clockwise from north (90 is east)")]
     public float? Yaw { get; set; }
 
-    /// <summary>Its configured values; a value naming another fixture refers to it by id.</summary>
+    [Description("its kind's values, below; a value naming another fixture refers to it by id")]
     public Dictionary<string, object> Set { get; set; } = new();
 }

@@ -1,23 +1,30 @@
+using System.ComponentModel;
 using System.Numerics;
 
 namespace Derelict.Content.Levels;
 
-/// <summary>A room or corridor: a rectangle of deck (x east, z north) with its walls, lamps and door sign.</summary>
+[Description("A room or corridor: a rectangle of deck (x east, z north) with its walls, lamps and door sign.")]
 public sealed class LevelRoom : LevelRecord
 {
+    [Description("its id, which doors, fixtures and spots name")]
     public string Id { get; set; } = "";
 
-    /// <summary>Localization key of the room's name on its door signs.</summary>
+    [Description("the localization key of its name on its door signs")]
     public string Name { get; set; } = "";
 
-    /// <summary>The south-west corner on the deck.</summary>
+    [Description("its south-west corner on the deck: [x, z]")]
     public float[] At { get; set; } = [];
 
-    /// <summary>Width (east) and depth (north).</summary>
+    [Description("its width (east) and depth (north): [width, depth], above zero")]
     public float[] Size { get; set; } = [];
 
+    [Description("from floor to ceiling, 2.5 to 12")]
     public float Height { get; set; } = 3f;
+
+    [Description("the look of its floor, walls and ceiling")]
     public string Style { get; set; } = "hull";
+
+    [Description("its ceiling lamps")]
     public LevelLamps Lamps { get; set; } = new();
 
     public Vector2 Min => At.Length == 2 ? new Vector2(At[0], At[1]) : Vector2.Zero;

@@ -21,11 +21,11 @@ public static class CratePrefab
 {
     public static readonly Prefab Prefab = new("crate",
         [
-            PrefabField.Number("east", 0f, "how far east one push moves it, in units"),
-            PrefabField.Number("north", 0f, "how far north one push moves it, in units"),
+            PrefabField.Number("east", 0f, "how far east a push slides it from where it stands, in units; the next push slides it back"),
+            PrefabField.Number("north", 0f, "how far north a push slides it from where it stands, in units"),
             PrefabField.Number("speed", 1.6f, $"how fast it slides, in units a second; a heavy crate that gives none slides at {HeavySpeed}"),
             PrefabField.Number("size", 0.8f, "the length of its edges, in units"),
-            PrefabField.Flag("heavy", false, "whether the player must be strong enough to push it"),
+            PrefabField.Flag("heavy", false, "whether it is heavy: each push moves it only a short heave along its path"),
             PrefabField.Flag("rail", false, "whether a rail on the floor shows its path, with a volume at the end that holds it while somebody stands there"),
         ], Build);
 

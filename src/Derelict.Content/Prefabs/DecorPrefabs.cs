@@ -19,7 +19,7 @@ public static class DecorPrefabs
         new("locker", [PrefabField.Number("count", 1f, "how many lockers stand side by side")], b => Lockers(b.Root, b.Whole("count"))),
         new("table", [Width(1.6f, "the table"), PrefabField.Number("depth", 1.1f, "how deep the table is, front to back, in units")],
             b => Table(b.Root, b.Number("width"), b.Number("depth"))),
-        new("workbench", [Width(2.4f, "the bench and its tool board")], b => Workbench(b.Root, b.Number("width"))),
+        new("workbench", [Width(2.4f, "the workbench")], b => Workbench(b.Root, b.Number("width"))),
         new("shelf", [Width(1.4f, "the shelf")],
             b => RoomBuilder.Solid(b.Root, "Shelf", new Vector3(0f, 0f, 0.18f), new Vector3(b.Number("width"), 0.06f, 0.36f), ShipMaterials.Machinery())),
         new("rack", [Width(2.2f, "the rack")], b => Rack(b.Root, b.Number("width"))),

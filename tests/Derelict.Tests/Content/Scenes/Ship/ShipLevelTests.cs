@@ -1,6 +1,5 @@
 using System.Numerics;
 using Derelict.Content.Levels;
-using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
@@ -254,14 +253,5 @@ public sealed class ShipLevelTests : IDisposable
 
     private static Vector3 Centre(LevelRoom room) => Derelict.Content.Building.DeckSpace.Point(room.Min + room.Extent / 2);
 
-    private HeadlessHost Load(string yaml, Derelict.Content.Prefabs.IDoorLeafPrefabs? leaves = null)
-    {
-        var file = _folder.Write("level.yaml", yaml);
-        var host = new HeadlessHost();
-        var ship = new SpaceShipScene { LevelPath = file, DoorLeaves = leaves ?? Derelict.Content.Prefabs.OpenDoorways.Instance };
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList.Select(s => s is SpaceShipScene ? ship : s));
-        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
-        host.Step();
-        return host;
-    }
+    private HeadlessHost Load(string yaml, Derelict.Content.Prefabs.IDoorLeafPrefabs? leaves = null) => Derelict.Tests.Content.Levels.LevelScene.Load(_folder, yaml, leaves);
 }

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Derelict.Content.Levels;
+using Derelict.Content.Look;
+using Derelict.Content.Prefabs;
+using Derelict.Content.Scenes.Ship;
+using Derelict.Game.Interaction;
+using Derelict.Game.Ship.Reactor;
+using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+using Derelict.Tests.Content.Levels;
+using Derelict.Tests.Support;
+
+namespace Derelict.Tests.Content.Prefabs;
+
+public sealed class PrefabCatalogTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>For each reference a kind cannot do without, the kind of fixture that fits it.</summary>
+    private static readonly Dictionary<string, string> Fits = new()
+    {
+        ["push-button/valve"] = "valve",
+        ["valve-monitor/handle"] = "valve",
+        ["receiver/needs"] = "pipe-part",
+        ["screwed-box/tool"] = "wrench",
+        ["tripwire/box"] = "tripwire-box",
+    };
+
+    [Fact]
+    public void Every_kind_of_the_catalogue_builds_from_its_defaults_with_only_what_it_requires_set()
+    {
+        var kinds = PrefabCatalog.KindNames.Order().ToList();
+
+        var ship = Ship(kinds.Select(kind => (kind, kind, Required(kind))).ToArray());
+
+        Assert.All(kinds, kind => Assert.True(ship.HasFixture(kind), kind));
+    }
+
+    [Fact]
+    public void A_heavy_crate_slides_slower_unless_its_speed_is_set_and_a_light_one_slides_at_the_declared_default()
+    {
+        var ship = Ship(("crate", "light", ""), ("crate", "heavy", "heavy: true"), ("crate", "heavy-quick", "heavy: true, speed: 2"));
+
+        Assert.Equal([1.6f, 1.1f, 2f], new[] { "light", "heavy", "heavy-quick" }.Select(id => ship.Fixture<Stairs>(id).speed));
+    }
+
+    [Fact]
+    public void A_capsule_glows_in_the_colour_it_is_set_and_its_rack_slot_reads_that_colour_through_the_capsule_kind()
+    {
+        var ship = Ship(("capsule", "amber", "colour: amber, name: item_power_capsule_amber"), ("capsule", "plain", ""), ("capsule-rack", "rack", "slots: [amber, plain]"));
+
+        var (amber, cyan) = (LampColours.Find("amber"), LampColours.Find("cyan"));
+        Assert.Equal(("item_power_capsule_amber", TextKeys.CapsuleName), (ship.Fixture<ReactorCapsule>("amber").NameItemKey, ship.Fixture<ReactorCapsule>("plain").NameItemKey));
+        Assert.Equal(amber, Look(ship.Fixture("amber"), "Cap").Color);
+        Assert.Equal(cyan, Look(ship.Fixture("plain"), "Cap").Color);
+        Assert.Equal([amber, cyan], new[] { 1, 2 }.Select(slot => Look(ship.Fixture("rack"), $"Capsule Slot {slot}/Socket").Color));
+    }
+
+    public static TheoryData<string, Action<PrefabBuild>, string> FaultyReads() => new()
+    {
+        { "valve", b => b.Number("torque"), "reads the field 'torque', which it does not declare" },
+        { "valve", b => b.Has("torque"), "reads the field 'torque', which it does not declare" },
+        { "valve", b => b.Flag("angle"), "reads the field 'angle' as Flag; it is declared Number" },
+        { "wrench", b => b.Colour("name"), "reads the field 'name' as Colour; it is declared Text" },
+        { "enemy", b => b.Reference<Item>("patrol"), "reads the field 'patrol' as Reference; it is declared Spots" },
+        { "safe", b => b.Reference<Item>("note"), "gives no 'note'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultyReads))]
+    public void A_prefab_reading_a_field_it_does_not_declare_or_as_another_type_fails_at_once(string kind, Action<PrefabBuild> read, string fault)
+    {
+        var build = new PrefabBuild(new SceneObject(kind), new LevelFixture { Kind = kind, Id = kind }, null!, null!, "");
+
+        var failure = Assert.Throws<InvalidOperationException>(() => read(build));
+        Assert.Contains(fault, failure.Message);
+    }
+
+    [Fact]
+    public void A_value_left_out_is_the_declared_default_and_a_value_set_is_read_in_its_type()
+    {
+        PrefabBuild Valve(Dictionary<string, object> set) => new(new SceneObject("valve"), new LevelFixture { Kind = "valve", Set = set }, null!, null!, "");
+
+        Assert.Equal((90f, 120f), (Valve([]).Number("angle"), Valve([]).Number("speed")));
+        Assert.Equal(45f, Valve(new() { ["angle"] = "45" }).Number("angle"));
+    }
+
+    /// <summary>The values a kind's required fields need: a fixture of the kind that fits, or the respawn spot.</summary>
+    private static string Required(string kind) => string.Join(", ", PrefabCatalog.Find(kind)!.Fields.Where(f => f.Required).Select(field => field.Type switch
+    {
+        PrefabFieldType.Reference => $"{field.Name}: {Fits.GetValueOrDefault($"{kind}/{field.Name}") ?? throw new InvalidOperationException($"Say in Fits which kind fits '{field.Name}' of '{kind}'")}",
+        PrefabFieldType.Spots => $"{field.Name}: [{LevelSpots.Respawn}]",
+        _ => throw new InvalidOperationException($"Give the required {field.Type} '{field.Name}' of '{kind}' a value here"),
+    }));
+
+    /// <summary>
+    /// The built level of one wide room holding the fixtures (kind, id, values), fifteen to a row 2.5 units
+    /// apart, with a wake-up where the player begins unless one is among them; it must build without an error.
+    /// </summary>
+    private ShipLevel Ship(params (string Kind, string Id, string Set)[] fixtures)
+    {
+        var lines = fixtures.Select((f, slot) => string.Create(CultureInfo.InvariantCulture,
+            $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
+        var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 11], y: 0.9 }" };
+        var host = LevelScene.Load(_folder, string.Join("\n",
+        [
+            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 12] }", "fixtures:", .. wakeUp, .. lines,
+            "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 11] }}", "",
+        ]));
+        Assert.Empty(host.Errors.Select(e => e.Message));
+        return host.Engine.FindComponent<ShipLevel>() ?? throw new InvalidOperationException("The ship was not built");
+    }
+
+    private static Material Look(SceneObject fixture, string part) => fixture.Transform.Find(part)!.SceneObject.GetComponent<MeshRenderer>()!.Material;
+}
