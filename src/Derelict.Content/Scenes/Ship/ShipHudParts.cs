@@ -1,3 +1,4 @@
+using Derelict.Game.Ads;
 using Derelict.Game.Interaction;
 using Derelict.Game.Menus;
 using Derelict.Game.Player;
@@ -24,4 +25,6 @@ public sealed record ShipHudParts(
     Button Drink,
     DrinkButton DrinkButton,
     Button Settings,
-    SettingGameButton SettingGameButton);
+    SettingGameButton SettingGameButton,
+    Button Reward,
+    RewardButton RewardButton);
