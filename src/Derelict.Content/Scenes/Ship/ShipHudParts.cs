@@ -24,4 +24,5 @@ public sealed record ShipHudParts(
     Button Drink,
     DrinkButton DrinkButton,
     Button Settings,
-    SettingGameButton SettingGameButton);
+    SettingGameButton SettingGameButton,
+    Oxigen Oxigen);
