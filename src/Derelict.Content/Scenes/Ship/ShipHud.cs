@@ -28,6 +28,9 @@ public static class ShipHud
     public const float DrinkSeconds = 8f;
     public const int DrinksAtStart = 2;
 
+    /// <summary>The air the player starts with, without the spacesuit.</summary>
+    public const int OxygenAtStart = 240;
+
     /// <summary>The dark backing and light edge of the HUD's buttons, which read on any wall.</summary>
     public static readonly Color HudBacking = Color.FromBytes(8, 12, 18, 200);
     public static readonly Color HudOutline = Palette.Accent.WithAlpha(0.75f);
@@ -41,6 +44,7 @@ public static class ShipHud
     {
         var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
         var heart = Hearts(canvas);
+        var oxigen = OxygenBar(canvas);
         var prompt = Prompt(canvas);
         var joystick = UiBuilder.Joystick(canvas, "Joystick", UIRect.Anchored(new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(210f, 210f)));
         var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
@@ -68,7 +72,7 @@ public static class ShipHud
         var settings = SettingsButton(settingsCanvas);
         var container = UiBuilder.Canvas("Settings Layer", PanelSortOrder).AddComponent(new SettingContainer());
         return new ShipHudParts(canvas, container.SceneObject, settingsCanvas, heart, prompt, joystick, userInterface, hand, handButton, freeHands, removeButton,
-            crouch, crunch, drinkWidget, drink, settings.button, settings.component, rewardWidget, reward);
+            crouch, crunch, drinkWidget, drink, settings.button, settings.component, oxigen, rewardWidget, reward);
     }
 
     private static Heart Hearts(SceneObject canvas)
@@ -82,6 +86,22 @@ public static class ShipHud
             _midleLive = new Sprite(HudSprites.Hearts(2)),
             _fullLive = new Sprite(HudSprites.Hearts(3)),
         });
+    }
+
+    /// <summary>The air left, under the hearts: the tank icon and a bar that only shows, it cannot be dragged.</summary>
+    private static Oxigen OxygenBar(SceneObject canvas)
+    {
+        var back = UiBuilder.Panel(canvas, "Oxygen Back", UIRect.Anchored(Vector2.Zero, new Vector2(20f, 82f), new Vector2(176f, 44f)), Palette.Panel, 12f);
+        back.RaycastTarget = false;
+        UiBuilder.Picture(back.SceneObject, "Tank", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f)), "oxygen", Palette.Accent)
+            .RaycastTarget = false;
+        // Right of the icon, with a small margin on the other sides.
+        var rect = new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f), Position = new Vector2(16f, 0f), Size = new Vector2(-56f, -12f) };
+        var slider = UiBuilder.Slider(back.SceneObject, "Oxygen", rect, 0f, OxygenAtStart, OxygenAtStart, wholeNumbers: true);
+        slider.Interactable = false;
+        slider.DisabledColor = Palette.Accent;
+        slider.GetComponent<Image>()!.Color = Color.FromBytes(0, 0, 0, 0);
+        return slider.SceneObject.AddComponent(new Oxigen());
     }
 
     /// <summary>

@@ -26,5 +26,6 @@ public sealed record ShipHudParts(
     DrinkButton DrinkButton,
     Button Settings,
     SettingGameButton SettingGameButton,
+    Oxigen Oxigen,
     Button Reward,
     RewardButton RewardButton);
