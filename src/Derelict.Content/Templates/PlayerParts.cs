@@ -11,4 +11,5 @@ public sealed record PlayerParts(
     EyesPlayer Eyes,
     RightHandPlayer Hand,
     HeartPlayer Heart,
-    ParticalCameraSpawner EffectAnchor);
+    ParticalCameraSpawner EffectAnchor,
+    OxigenPlayer Oxigen);

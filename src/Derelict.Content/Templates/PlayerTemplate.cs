@@ -22,6 +22,8 @@ public static class PlayerTemplate
     public const float RunSpeed = 4.2f;
     public const float Sensitivity = 12f;
     public const int Hearts = 3;
+    public const int OxygenWithSuit = 600;
+    public const float OxygenStepSeconds = 2f;
     public const float BodyHeight = 1.8f;
 
     /// <summary>
@@ -77,6 +79,12 @@ public static class PlayerTemplate
         });
         eyes._rightHand = hand;
         var heart = root.AddComponent(new HeartPlayer { _difficulty = setting.Difficulty, _liveCount = Hearts, _heart = hud.Heart });
+        var oxigen = root.AddComponent(new OxigenPlayer
+        {
+            _difficulty = setting.Difficulty, _oxigenCount = OxygenWithSuit, _oxigenCountStart = ShipHud.OxygenAtStart, _oxigen = hud.Oxigen,
+            _delaySpend = OxygenStepSeconds, _audioClipGasp = SoundLibrary.Get(Sounds.Gasp), _o2MinusParticlePrefab = O2MinusTemplate.Template,
+            _particalCameraSpawner = effectAnchor,
+        });
         var hub = root.AddComponent(new ControllerPlayer
         {
             _wakeupCamera = setting.WakeupCamera, _eyesPlayer = eyes, _sceneController = setting.SceneController, _rightHand = hand,
@@ -86,6 +94,6 @@ public static class PlayerTemplate
         root.AddComponent(new BlockerPlayer { _fixedJoystick = hud.Joystick, _userInterface = hud.UserInterface, _fps = fps });
         root.AddComponent(new RespawnerPlayer { RespawnPoint = setting.RespawnPoint });
         head.AddComponent(new HeadPlayer { _diedCameraPrefab = DiedCameraTemplate.Template, _eyesPlayer = eyes });
-        return new PlayerParts(root, hub, fps, eyes, hand, heart, effectAnchor);
+        return new PlayerParts(root, hub, fps, eyes, hand, heart, effectAnchor, oxigen);
     }
 }

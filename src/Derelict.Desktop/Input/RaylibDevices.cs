@@ -13,7 +13,7 @@ internal sealed class RaylibDevices
     internal static readonly (KeyboardKey Key, GameAction Action)[] ActionKeys =
     [
         (KeyboardKey.E, GameAction.Hand), (KeyboardKey.Space, GameAction.Hand), (KeyboardKey.Q, GameAction.FreeHands),
-        (KeyboardKey.C, GameAction.Crouch), (KeyboardKey.F, GameAction.Drink),
+        (KeyboardKey.C, GameAction.Crouch), (KeyboardKey.F, GameAction.Drink), (KeyboardKey.R, GameAction.Reward),
         .. KeypadKeys(),
     ];
 
@@ -21,7 +21,7 @@ internal sealed class RaylibDevices
     {
         (GamepadButton.RightFaceDown, GameAction.Hand), (GamepadButton.RightFaceRight, GameAction.FreeHands),
         (GamepadButton.RightFaceLeft, GameAction.Crouch), (GamepadButton.RightFaceUp, GameAction.Drink),
-        (GamepadButton.MiddleRight, GameAction.Settings),
+        (GamepadButton.MiddleRight, GameAction.Settings), (GamepadButton.MiddleLeft, GameAction.Reward),
     };
 
     /// <summary>The code keypad: both rows of digits, either Enter to check, Backspace to close (Esc closes it as the topmost back button).</summary>

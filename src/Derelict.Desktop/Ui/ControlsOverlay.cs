@@ -27,6 +27,7 @@ internal sealed class ControlsOverlay
         new("Q", null, "controls_free_hands", "free hands"),
         new("C", null, "controls_crouch", "crouch"),
         new("F", null, "controls_drink", "drink"),
+        new("R / Select", null, "controls_reward", "watch an advert: full hearts and air, one more drink"),
         new("Esc", null, "controls_back", "settings, or close what is open"),
         new("F11", null, "controls_fullscreen", "fullscreen"),
         new("F3", null, "controls_frame_time", "frame time"),

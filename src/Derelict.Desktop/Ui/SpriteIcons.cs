@@ -14,7 +14,7 @@ internal sealed class SpriteIcons
     public static IReadOnlyCollection<string> Names { get; } = new[]
     {
         "heart", "hand", "free_hands", "crouch", "stand", "drink", "settings", "oxygen", "joystick_base", "joystick_handle",
-        "check", "close", "circle", "hearts_1", "hearts_2", "hearts_3",
+        "check", "close", "circle", "hearts_1", "hearts_2", "hearts_3", "reward",
     };
 
     /// <summary>Draws a named picture into a box; false (and one warning per name) for a name it does not know.</summary>
@@ -43,6 +43,7 @@ internal sealed class SpriteIcons
             case "check": Check(icon); break;
             case "close": Close(icon); break;
             case "circle": icon.Circle(0.5f, 0.5f, 0.45f); break;
+            case "reward": Reward(icon); break;
             default:
                 if (_unknown.Add(name)) _warn($"UI: no picture named '{name}'; drawing a plain frame instead.");
                 Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, s * 0.05f), color);
@@ -132,6 +133,15 @@ internal sealed class SpriteIcons
         i.Rounded(0.3f, 0.22f, 0.4f, 0.7f, 0.6f);
         i.Rect(0.44f, 0.08f, 0.12f, 0.16f);
         i.Rect(0.36f, 0.08f, 0.28f, 0.06f);
+    }
+
+    /// <summary>A play mark in a ring, for an advert to watch, with a plus for what it gives.</summary>
+    private static void Reward(Icon i)
+    {
+        Raylib.DrawRing(i.At(0.44f, 0.56f), i.Size * 0.33f, i.Size * 0.4f, 0f, 360f, 48, i.Color);
+        i.Triangle(new(0.36f, 0.4f), new(0.36f, 0.72f), new(0.62f, 0.56f));
+        i.Bar(new(0.84f, 0.06f), new(0.84f, 0.34f), 0.09f);
+        i.Bar(new(0.7f, 0.2f), new(0.98f, 0.2f), 0.09f);
     }
 
     private static void JoystickBase(Icon i)

@@ -2,7 +2,8 @@ namespace Derelict.Platform.Ads;
 
 /// <summary>
 /// An advert that covers the window until the player closes it: shown as a house advert card
-/// that keeps working while the game is paused and across scene loads.
+/// that keeps working while the game is paused and across scene loads. The game stands still
+/// while the card is up, as a phone's game does behind a full-screen advert.
 /// </summary>
 public abstract class FullScreenAd : Advert
 {
@@ -44,6 +45,7 @@ public abstract class FullScreenAd : Advert
         }
         _card = HouseAdLayout.BuildCard(System, this);
         System.Showing = this;
+        System.Engine.Time.Hold(this);
         System.Post(this, 0f, () => Opening?.Invoke());
     }
 
@@ -70,6 +72,7 @@ public abstract class FullScreenAd : Advert
         if (_card is null) return;
         if (!_card.SceneObject.IsDestroyed) System.Engine.Destroy(_card.SceneObject);
         _card = null;
+        System.Engine.Time.Release(this);
         if (System.Showing == this) System.Showing = null;
     }
 }

@@ -3,6 +3,7 @@ namespace Derelict.Platform.Core;
 /// <summary>The clocks of the loop: scaled game time, real time and the fixed physics step.</summary>
 public sealed class Time
 {
+    private readonly HashSet<object> _holders = new(ReferenceEqualityComparer.Instance);
     private float _timeScale = 1f;
     private float _deltaTime;
     private double _accumulator;
@@ -13,12 +14,23 @@ public sealed class Time
     /// <summary>The longest frame the game accepts; a longer stall is cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    /// <summary>How fast game time runs; 0 pauses it while real time and the UI go on.</summary>
+    /// <summary>
+    /// How fast game time runs; 0 pauses it while real time and the UI go on. It reads 0 while something holds the
+    /// game still; a scale set meanwhile takes over once the last hold ends, so a pause and a hold never undo each other.
+    /// </summary>
     public float TimeScale
     {
-        get => _timeScale;
+        get => IsHeld ? 0f : _timeScale;
         set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
+
+    /// <summary>Something holds game time still, whatever scale is set.</summary>
+    public bool IsHeld => _holders.Count > 0;
+
+    /// <summary>Holds game time still until the same holder releases it; holding twice is one hold.</summary>
+    public void Hold(object holder) => _holders.Add(holder);
+
+    public void Release(object holder) => _holders.Remove(holder);
 
     /// <summary>Game seconds of this frame; inside a physics step, the step's length.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : _deltaTime;
@@ -41,7 +53,7 @@ public sealed class Time
         FrameCount++;
         UnscaledDeltaTime = real;
         UnscaledElapsedPrecise += real;
-        _deltaTime = real * _timeScale;
+        _deltaTime = real * TimeScale;
         ElapsedPrecise += _deltaTime;
         _accumulator += _deltaTime;
     }

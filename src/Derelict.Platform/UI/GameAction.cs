@@ -25,4 +25,7 @@ public enum GameAction
     Keypad9,
     KeypadCheck,
     KeypadBack,
+
+    /// <summary>Watches a rewarded advert.</summary>
+    Reward,
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Look;
 using Derelict.Content.Templates;
+using Derelict.Game.Ads;
 using Derelict.Game.App;
 using Derelict.Content.UI;
 using Derelict.Game.Interaction;
@@ -15,7 +16,7 @@ namespace Derelict.Content.Scenes.Ship;
 
 /// <summary>
 /// The ship scene's screen: hearts, settings, the prompt, the joystick and the in-game controls
-/// (hand, free hands, crouch, drink). The controls that only make sense at times start hidden.
+/// (hand, free hands, crouch, drink, the reward of an advert). The controls that only make sense at times start hidden.
 /// </summary>
 public static class ShipHud
 {
@@ -27,16 +28,23 @@ public static class ShipHud
     public const float DrinkSeconds = 8f;
     public const int DrinksAtStart = 2;
 
+    /// <summary>The air the player starts with, without the spacesuit.</summary>
+    public const int OxygenAtStart = 240;
+
     /// <summary>The dark backing and light edge of the HUD's buttons, which read on any wall.</summary>
     public static readonly Color HudBacking = Color.FromBytes(8, 12, 18, 200);
     public static readonly Color HudOutline = Palette.Accent.WithAlpha(0.75f);
 
     private const float CrosshairGap = 4f;
 
+    private static readonly Vector2 RewardPosition = new(-22f, 96f);
+    private static readonly Vector2 RewardSize = new(210f, 60f);
+
     public static ShipHudParts Build()
     {
         var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
         var heart = Hearts(canvas);
+        var oxigen = OxygenBar(canvas);
         var prompt = Prompt(canvas);
         var joystick = UiBuilder.Joystick(canvas, "Joystick", UIRect.Anchored(new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(210f, 210f)));
         var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
@@ -50,19 +58,21 @@ public static class ShipHud
         freeHands.SceneObject.SetActive(false);
         var (crouch, crunch) = CrouchButton(controls);
         var (drinkWidget, drink) = DrinkButtonWidget(controls);
+        var (rewardWidget, reward) = RewardButtonWidget(controls);
         canvas.AddComponent(new HudControlsLayout
         {
             _joystick = joystick.SceneObject.AddComponent(new HiddenGroup { Enabled = false }),
             _freeHands = freeHands.SceneObject.AddComponent(new HiddenGroup { Enabled = false }),
             _hand = hand.GetComponent<UIRect>(),
             _handIcon = hand.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UIRect>(),
-            _keyHints = { KeyHint(hand.SceneObject, "E"), KeyHint(crouch.SceneObject.Transform.Parent!.SceneObject, "C"), KeyHint(drinkWidget.SceneObject, "F") },
+            _keyHints = { KeyHint(hand.SceneObject, "E"), KeyHint(crouch.SceneObject.Transform.Parent!.SceneObject, "C"), KeyHint(drinkWidget.SceneObject, "F"),
+                KeyHint(rewardWidget.SceneObject, "R") },
         });
         var settingsCanvas = UiBuilder.Canvas("Settings Button", SettingsButtonSortOrder);
         var settings = SettingsButton(settingsCanvas);
         var container = UiBuilder.Canvas("Settings Layer", PanelSortOrder).AddComponent(new SettingContainer());
         return new ShipHudParts(canvas, container.SceneObject, settingsCanvas, heart, prompt, joystick, userInterface, hand, handButton, freeHands, removeButton,
-            crouch, crunch, drinkWidget, drink, settings.button, settings.component);
+            crouch, crunch, drinkWidget, drink, settings.button, settings.component, oxigen, rewardWidget, reward);
     }
 
     private static Heart Hearts(SceneObject canvas)
@@ -76,6 +86,22 @@ public static class ShipHud
             _midleLive = new Sprite(HudSprites.Hearts(2)),
             _fullLive = new Sprite(HudSprites.Hearts(3)),
         });
+    }
+
+    /// <summary>The air left, under the hearts: the tank icon and a bar that only shows, it cannot be dragged.</summary>
+    private static Oxigen OxygenBar(SceneObject canvas)
+    {
+        var back = UiBuilder.Panel(canvas, "Oxygen Back", UIRect.Anchored(Vector2.Zero, new Vector2(20f, 82f), new Vector2(176f, 44f)), Palette.Panel, 12f);
+        back.RaycastTarget = false;
+        UiBuilder.Picture(back.SceneObject, "Tank", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f)), "oxygen", Palette.Accent)
+            .RaycastTarget = false;
+        // Right of the icon, with a small margin on the other sides.
+        var rect = new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f), Position = new Vector2(16f, 0f), Size = new Vector2(-56f, -12f) };
+        var slider = UiBuilder.Slider(back.SceneObject, "Oxygen", rect, 0f, OxygenAtStart, OxygenAtStart, wholeNumbers: true);
+        slider.Interactable = false;
+        slider.DisabledColor = Palette.Accent;
+        slider.GetComponent<Image>()!.Color = Color.FromBytes(0, 0, 0, 0);
+        return slider.SceneObject.AddComponent(new Oxigen());
     }
 
     /// <summary>
@@ -155,6 +181,24 @@ public static class ShipHud
         UiBuilder.Label(badge.SceneObject, "Count", UIRect.Stretch(), "0", 24f, color: Palette.HazardDark);
         UiBuilder.Picture(back, "Icon", UIRect.Stretch(size * 0.2f), "drink", Palette.Text).RaycastTarget = false;
         return (button, back.AddComponent(new DrinkButton()));
+    }
+
+    /// <summary>
+    /// The reward button, under the settings button: an advert's play mark and what it gives, in words. It is seen only
+    /// while an advert is ready, and goes with the controls while the player is blocked or dead. Its key hint comes last,
+    /// so that it is neither the icon nor the caption.
+    /// </summary>
+    private static (Button button, RewardButton reward) RewardButtonWidget(SceneObject controls)
+    {
+        var back = UiBuilder.Group(controls, "Reward", UIRect.Anchored(new Vector2(1f, 0f), RewardPosition, RewardSize));
+        back.AddComponent(new Image { Color = HudBacking, CornerRadius = RewardSize.Y / 2, OutlineColor = Palette.Warning.WithAlpha(0.85f) });
+        var button = back.AddComponent(new Button { NormalColor = HudBacking, HighlightedColor = HudBacking, PressedColor = Palette.ButtonPressed, DisabledColor = Palette.ButtonDisabled });
+        back.AddComponent(new KeyBinding(GameAction.Reward));
+        var icon = RewardSize.Y - 12f;
+        UiBuilder.Picture(back, "Icon", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(icon, icon)), "reward", Palette.Warning).RaycastTarget = false;
+        var caption = new Vector2(RewardSize.X - icon - 26f, RewardSize.Y - 8f);
+        LocalizedUi.Label(back, "Caption", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-12f, 0f), caption), TextKeys.RewardButton, 20f);
+        return (button, back.AddComponent(new RewardButton()));
     }
 
     /// <summary>A picture-only button, so hiding its image hides all of it.</summary>

@@ -1,3 +1,4 @@
+using Derelict.Game.Ads;
 using Derelict.Game.Interaction;
 using Derelict.Game.Menus;
 using Derelict.Game.Player;
@@ -24,4 +25,7 @@ public sealed record ShipHudParts(
     Button Drink,
     DrinkButton DrinkButton,
     Button Settings,
-    SettingGameButton SettingGameButton);
+    SettingGameButton SettingGameButton,
+    Oxigen Oxigen,
+    Button Reward,
+    RewardButton RewardButton);

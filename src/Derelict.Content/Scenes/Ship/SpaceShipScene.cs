@@ -21,7 +21,7 @@ namespace Derelict.Content.Scenes.Ship;
 
 /// <summary>
 /// The ship: the deck laid out by its level file, with the player, the hostile crew and their tally, the
-/// music, the HUD, the restart cover with its interstitial and the in-game advert timer.
+/// music, the HUD, the restart cover with its interstitial, the in-game advert timer and the rewarded advert.
 /// </summary>
 public sealed class SpaceShipScene : SceneDefinition
 {
@@ -86,6 +86,7 @@ public sealed class SpaceShipScene : SceneDefinition
             return;
         }
         ShipHud.Wire(hud, context.Player, controller);
+        scene.Add(ShipRewards.Build(hud, context.Player).SceneObject);
         var crew = ship.File.Fixtures.Where(f => f.Kind == EnemyPrefab.Prefab.Kind).Select(f => ship.Fixture<EnemyState>(f.Id));
         ship.SceneObject.AddComponent(new GameResults { _enemyStates = crew.ToList() });
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });

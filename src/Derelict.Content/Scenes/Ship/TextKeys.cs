@@ -54,4 +54,6 @@ public static class TextKeys
     public const string SolarPanelTurned = "solar_panel_turned";
     public const string WiresCut = "wires_cut";
     public const string CuttersName = "item_cutters";
+
+    public const string RewardButton = "reward_button";
 }

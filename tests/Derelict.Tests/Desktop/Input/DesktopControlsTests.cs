@@ -297,4 +297,31 @@ public class DesktopControlsTests
 
         Assert.True(Vector3.Distance(start, rig.Player.Player.Root.Transform.Position) > 0.5f);
     }
+
+    public enum RewardPress { KeyOrPad, Click }
+
+    [Theory]
+    [InlineData(false, RewardPress.KeyOrPad)]
+    [InlineData(true, RewardPress.KeyOrPad)]
+    [InlineData(true, RewardPress.Click)]
+    public void The_reward_button_is_pressed_by_its_key_and_with_the_on_screen_controls_by_a_click(bool onScreen, RewardPress press)
+    {
+        var rig = new Rig(onScreen);
+        var handler = ShipRewards.Build(rig.Player.Hud, rig.Player.Player);
+        rig.Player.Host.Add(handler.SceneObject);
+        Assert.True(rig.Player.Host.RunUntil(handler.IsLoadedReward, 3f), "the advert is loaded");
+        Assert.True(rig.Player.Host.RunUntil(() => rig.Player.Hud.Reward.Interactable, 1f), "the advert is offered");
+
+        if (press == RewardPress.KeyOrPad) rig.Press(new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.Reward } });
+        else
+        {
+            var button = rig.Player.Hud.Reward;
+            var at = button.GetComponentInParent<Canvas>()!.ReferenceToScreen(button.GetComponent<UIRect>()!.Rect.Center);
+            rig.Feed(new DeviceFrame { LeftButton = true, MousePosition = at }, 3);
+            rig.Feed(new DeviceFrame { MousePosition = at }, 3);
+        }
+
+        Assert.NotNull(rig.Engine.Ads.Showing);
+        Assert.False(rig.Mapper.CursorCaptured);
+    }
 }

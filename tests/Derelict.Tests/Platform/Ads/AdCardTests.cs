@@ -133,6 +133,43 @@ public sealed class AdCardTests
         Assert.Null(third.Card);
     }
 
+    public enum EndBy { Close, Destroy }
+
+    [Theory]
+    [InlineData(false, EndBy.Close)]
+    [InlineData(true, EndBy.Close)]
+    [InlineData(true, EndBy.Destroy)]
+    public void A_shown_card_holds_game_time_still_until_it_goes(bool rewarded, EndBy endBy)
+    {
+        FullScreenAd advert = rewarded ? LoadedRewarded().Item1 : LoadedInterstitial().Item1;
+        var time = _host.Engine.Time;
+        var elapsed = time.ElapsedPrecise;
+        advert.Show();
+        _host.RunFor(3.5f);
+
+        Assert.Equal(0f, time.TimeScale);
+        Assert.Equal(elapsed, time.ElapsedPrecise);
+        Assert.True(advert.Card!.CanClose);
+
+        if (endBy == EndBy.Close) Assert.True(Ads.Back());
+        else advert.Destroy();
+        _host.Step();
+        Assert.Equal(1f, time.TimeScale);
+        Assert.True(time.ElapsedPrecise > elapsed);
+    }
+
+    [Fact]
+    public void A_refused_show_leaves_game_time_running()
+    {
+        Ads.Settings.FailToShow = true;
+        var (advert, _) = LoadedInterstitial();
+        advert.Show();
+        _host.Step();
+
+        Assert.Equal(1f, _host.Engine.Time.TimeScale);
+        Assert.False(_host.Engine.Time.IsHeld);
+    }
+
     [Fact]
     public void Back_passes_the_key_on_when_no_advert_shows()
     {

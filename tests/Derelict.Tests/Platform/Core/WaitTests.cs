@@ -97,6 +97,33 @@ public sealed class WaitTests
         Assert.Equal([3, 51, 53], _resumed);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    public void AHoldStopsGameTimeWhateverScaleIsSetAndItsEndBringsBackTheScaleSetLast(float before, float during)
+    {
+        var time = _host.Engine.Time;
+        time.TimeScale = before;
+        var holder = new object();
+        time.Hold(holder);
+        time.Hold(holder);
+        time.TimeScale = during;
+        var elapsed = time.ElapsedPrecise;
+
+        _host.Step(5);
+        Assert.Equal(0f, time.TimeScale);
+        Assert.Equal(elapsed, time.ElapsedPrecise);
+
+        time.Release(new object());
+        Assert.True(time.IsHeld);
+        time.Release(holder);
+        Assert.False(time.IsHeld);
+        Assert.Equal(during, time.TimeScale);
+        _host.Step();
+        Assert.Equal(elapsed + 0.1 * during, time.ElapsedPrecise, 5);
+    }
+
     [Fact]
     public void ReusedWaitInALoopWaitsAfreshEachTime()
     {

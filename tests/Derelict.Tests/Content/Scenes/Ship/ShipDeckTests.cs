@@ -216,6 +216,7 @@ public sealed class ShipDeckTests
         var facing = DeckSpace.Direction(_ship.Level.File.Spot(LevelSpots.Respawn)!.Facing);
         Assert.True(Vector3.Dot(_ship.Hub.Transform.Forward, facing) > 0.99f, $"respawned facing {_ship.Hub.Transform.Forward}, the spot faces {facing}");
         Assert.Equal(2, _ship.Hearts.GetLiveCount());
+        _ship.CloseAdvert();
         _ship.WaitForPrompt();
         _ship.Use("first-aid-kit");
         _ship.Tap();

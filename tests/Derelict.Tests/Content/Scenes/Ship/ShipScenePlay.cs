@@ -57,6 +57,14 @@ internal sealed class ShipScenePlay
 
     public void WaitForPrompt() => Assert.True(Host.RunUntil(() => !Prompt._isBloked, 10f));
 
+    /// <summary>Closes the restart's advert once it may be closed, as the player does: the game stands still behind it.</summary>
+    public void CloseAdvert()
+    {
+        Assert.True(Host.RunUntil(() => Host.Engine.Ads.Showing is { Card.CanClose: true }, 10f), "the advert showed");
+        Host.Engine.Ads.Back();
+        Host.Step();
+    }
+
     /// <summary>Stands on a spot and turns the view to an object's centre, which must then be in sight.</summary>
     public void LookAt(SceneObject target, string spot)
     {
