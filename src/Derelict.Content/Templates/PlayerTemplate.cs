@@ -56,7 +56,7 @@ public static class PlayerTemplate
         eyesObject.Tag = Camera.MainCameraTag;
         eyesObject.AddComponent(new Camera { FieldOfView = 68f, Near = 0.05f, CullingMask = LayerMask.Everything.Without(GameLayers.HeldItem) });
         var heldView = eyesObject.CreateChild("Held Item View");
-        heldView.AddComponent(new Camera { Depth = 1f, FieldOfView = 68f, Near = 0.02f, CullingMask = LayerMask.Of(GameLayers.HeldItem), ClearMode = CameraClearMode.DepthOnly });
+        var heldItemCamera = heldView.AddComponent(new Camera { Depth = 1f, FieldOfView = 68f, Near = 0.02f, CullingMask = LayerMask.Of(GameLayers.HeldItem), ClearMode = CameraClearMode.DepthOnly });
         var anchor = eyesObject.CreateChild("Effect Anchor");
         anchor.Transform.LocalPosition = new Vector3(0f, -0.05f, -0.6f);
         var effectAnchor = anchor.AddComponent(new ParticalCameraSpawner());
@@ -85,6 +85,7 @@ public static class PlayerTemplate
             _delaySpend = OxygenStepSeconds, _audioClipGasp = SoundLibrary.Get(Sounds.Gasp), _o2MinusParticlePrefab = O2MinusTemplate.Template,
             _particalCameraSpawner = effectAnchor,
         });
+        var suit = eyesObject.AddComponent(new SpaceSuitEffector { _spacesuitDresserPrefab = SpacesuitDresserTemplate.Template, _cameraItem = heldItemCamera });
         var hub = root.AddComponent(new ControllerPlayer
         {
             _wakeupCamera = setting.WakeupCamera, _eyesPlayer = eyes, _sceneController = setting.SceneController, _rightHand = hand,
@@ -94,6 +95,6 @@ public static class PlayerTemplate
         root.AddComponent(new BlockerPlayer { _fixedJoystick = hud.Joystick, _userInterface = hud.UserInterface, _fps = fps });
         root.AddComponent(new RespawnerPlayer { RespawnPoint = setting.RespawnPoint });
         head.AddComponent(new HeadPlayer { _diedCameraPrefab = DiedCameraTemplate.Template, _eyesPlayer = eyes });
-        return new PlayerParts(root, hub, fps, eyes, hand, heart, effectAnchor, oxigen);
+        return new PlayerParts(root, hub, fps, eyes, hand, heart, effectAnchor, oxigen, suit);
     }
 }
