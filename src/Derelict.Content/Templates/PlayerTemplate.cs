@@ -85,7 +85,8 @@ public static class PlayerTemplate
             _delaySpend = OxygenStepSeconds, _audioClipGasp = SoundLibrary.Get(Sounds.Gasp), _o2MinusParticlePrefab = O2MinusTemplate.Template,
             _particalCameraSpawner = effectAnchor,
         });
-        var suit = eyesObject.AddComponent(new SpaceSuitEffector { _spacesuitDresserPrefab = SpacesuitDresserTemplate.Template, _cameraItem = heldItemCamera });
+        // On the head, which stays on through a death: the eyes close then, and the dressing would stop half done.
+        var suit = head.AddComponent(new SpaceSuitEffector { _spacesuitDresserPrefab = SpacesuitDresserTemplate.Template, _cameraItem = heldItemCamera });
         var hub = root.AddComponent(new ControllerPlayer
         {
             _wakeupCamera = setting.WakeupCamera, _eyesPlayer = eyes, _sceneController = setting.SceneController, _rightHand = hand,

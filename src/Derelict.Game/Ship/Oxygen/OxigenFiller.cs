@@ -17,6 +17,9 @@ public sealed class OxigenFiller : NotPicableItem
     [Configured] internal string _tankOxigenFullMsg = "";
     internal int _levelOxigen = OxigenController.OXIGENMIN;
 
+    // The prompt shows the latest text: the station's own answer must not give way to the fixture's general one.
+    private bool _isAnswered;
+
     protected override void Awake()
     {
         if (_oxigenController is not null) _oxigenController.ChacngeLevel += SaveLevelOxigen;
@@ -27,19 +30,36 @@ public sealed class OxigenFiller : NotPicableItem
     public override void ActivateHandlerAction()
     {
         _isUsed = false;
+        _isAnswered = false;
         if (_levelOxigen == OxigenController.OXIGENMIN)
         {
-            ShowCustonMessage(_veryLowOxigenMsg);
+            Answer(_veryLowOxigenMsg);
             return;
         }
         if (_needItem is not null && _needItem.ItemIsHand())
         {
+            // The fixture's own sequence plays the success sound after this; playing it here too would double it.
             _needItem.SetFully();
             _isUsed = true;
-            // The fixture's own sequence plays the success sound after this; playing it here too would double it.
-            ShowCustonMessage(_tankOxigenFullMsg);
+            Answer(_tankOxigenFullMsg);
             return;
         }
         _isUsed = _oxigenPlayer?.FillOxigen() ?? false;
+    }
+
+    public override void ShowSuccessTips()
+    {
+        if (!_isAnswered) base.ShowSuccessTips();
+    }
+
+    public override void ShowFailTips()
+    {
+        if (!_isAnswered) base.ShowFailTips();
+    }
+
+    private void Answer(string key)
+    {
+        ShowCustonMessage(key);
+        _isAnswered = true;
     }
 }
