@@ -22,6 +22,7 @@ public static class PlayerTemplate
     public const float RunSpeed = 4.2f;
     public const float Sensitivity = 12f;
     public const int Hearts = 3;
+    public const int OxygenWithoutSuit = 240;
     public const int OxygenWithSuit = 600;
     public const float OxygenStepSeconds = 2f;
     public const float BodyHeight = 1.8f;
@@ -81,7 +82,7 @@ public static class PlayerTemplate
         var heart = root.AddComponent(new HeartPlayer { _difficulty = setting.Difficulty, _liveCount = Hearts, _heart = hud.Heart });
         var oxigen = root.AddComponent(new OxigenPlayer
         {
-            _difficulty = setting.Difficulty, _oxigenCount = OxygenWithSuit, _oxigenCountStart = ShipHud.OxygenAtStart, _oxigen = hud.Oxigen,
+            _difficulty = setting.Difficulty, _oxigenCount = OxygenWithSuit, _oxigenCountStart = OxygenWithoutSuit, _oxigen = hud.Oxigen,
             _delaySpend = OxygenStepSeconds, _audioClipGasp = SoundLibrary.Get(Sounds.Gasp), _o2MinusParticlePrefab = O2MinusTemplate.Template,
             _particalCameraSpawner = effectAnchor,
         });

@@ -27,9 +27,6 @@ public static class ShipHud
     public const float DrinkSeconds = 8f;
     public const int DrinksAtStart = 2;
 
-    /// <summary>The air the player starts with, without the spacesuit.</summary>
-    public const int OxygenAtStart = 240;
-
     /// <summary>The dark backing and light edge of the HUD's buttons, which read on any wall.</summary>
     public static readonly Color HudBacking = Color.FromBytes(8, 12, 18, 200);
     public static readonly Color HudOutline = Palette.Accent.WithAlpha(0.75f);
@@ -98,8 +95,8 @@ public static class ShipHud
         var fill = UiBuilder.Panel(track.SceneObject, "Oxygen Fill", UIRect.Stretch(), Palette.Accent, 6f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        var slider = track.SceneObject.AddComponent(new Slider { Interactable = false, MaxValue = OxygenAtStart, WholeNumbers = true, Enabled = false });
-        slider.Value = OxygenAtStart;
+        var slider = track.SceneObject.AddComponent(new Slider { Interactable = false, MaxValue = PlayerTemplate.OxygenWithoutSuit, WholeNumbers = true, Enabled = false });
+        slider.Value = PlayerTemplate.OxygenWithoutSuit;
         track.SceneObject.AddComponent(new OxygenGauge { _slider = slider, _fill = fill });
         return track.SceneObject.AddComponent(new Oxigen());
     }

@@ -1,5 +1,4 @@
-using Derelict.Content.Data;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Audio;
 using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
@@ -12,7 +11,7 @@ namespace Derelict.Tests.Game.Player;
 
 public class OxigenPlayerTests
 {
-    private const int Start = ShipHud.OxygenAtStart;
+    private const int Start = PlayerTemplate.OxygenWithoutSuit;
     private const float Step = PlayerTemplate.OxygenStepSeconds;
 
     /// <summary>What the player's air does over one life, and when it ends it.</summary>
@@ -35,7 +34,7 @@ public class OxigenPlayerTests
         public OxigenPlayer Air => Rig.Player.Oxigen;
     }
 
-    private static readonly AudioClip Gasp = Derelict.Content.Audio.SoundLibrary.Get(Derelict.Content.Audio.Sounds.Gasp);
+    private static readonly AudioClip Gasp = SoundLibrary.Get(Sounds.Gasp);
 
     /// <summary>Difficulty, a drain rate to use instead of the set's own, the whole number it drains by, and how long the air lasts (none: for ever).</summary>
     public static TheoryData<int, float?, int, float?> Drains() => new()

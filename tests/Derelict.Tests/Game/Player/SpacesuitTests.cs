@@ -10,7 +10,7 @@ namespace Derelict.Tests.Game.Player;
 
 public class SpacesuitTests
 {
-    private const int Start = ShipHud.OxygenAtStart;
+    private const int Start = PlayerTemplate.OxygenWithoutSuit;
     private const int WithSuit = PlayerTemplate.OxygenWithSuit;
 
     /// <summary>A dressing over well before the death view is.</summary>
