@@ -12,4 +12,5 @@ public sealed record PlayerParts(
     RightHandPlayer Hand,
     HeartPlayer Heart,
     ParticalCameraSpawner EffectAnchor,
-    OxigenPlayer Oxigen);
+    OxigenPlayer Oxigen,
+    SpaceSuitEffector SpacesuitEffector);

@@ -22,6 +22,7 @@ public static class PlayerTemplate
     public const float RunSpeed = 4.2f;
     public const float Sensitivity = 12f;
     public const int Hearts = 3;
+    public const int OxygenWithoutSuit = 240;
     public const int OxygenWithSuit = 600;
     public const float OxygenStepSeconds = 2f;
     public const float BodyHeight = 1.8f;
@@ -56,7 +57,7 @@ public static class PlayerTemplate
         eyesObject.Tag = Camera.MainCameraTag;
         eyesObject.AddComponent(new Camera { FieldOfView = 68f, Near = 0.05f, CullingMask = LayerMask.Everything.Without(GameLayers.HeldItem) });
         var heldView = eyesObject.CreateChild("Held Item View");
-        heldView.AddComponent(new Camera { Depth = 1f, FieldOfView = 68f, Near = 0.02f, CullingMask = LayerMask.Of(GameLayers.HeldItem), ClearMode = CameraClearMode.DepthOnly });
+        var heldItemCamera = heldView.AddComponent(new Camera { Depth = 1f, FieldOfView = 68f, Near = 0.02f, CullingMask = LayerMask.Of(GameLayers.HeldItem), ClearMode = CameraClearMode.DepthOnly });
         var anchor = eyesObject.CreateChild("Effect Anchor");
         anchor.Transform.LocalPosition = new Vector3(0f, -0.05f, -0.6f);
         var effectAnchor = anchor.AddComponent(new ParticalCameraSpawner());
@@ -81,10 +82,12 @@ public static class PlayerTemplate
         var heart = root.AddComponent(new HeartPlayer { _difficulty = setting.Difficulty, _liveCount = Hearts, _heart = hud.Heart });
         var oxigen = root.AddComponent(new OxigenPlayer
         {
-            _difficulty = setting.Difficulty, _oxigenCount = OxygenWithSuit, _oxigenCountStart = ShipHud.OxygenAtStart, _oxigen = hud.Oxigen,
+            _difficulty = setting.Difficulty, _oxigenCount = OxygenWithSuit, _oxigenCountStart = OxygenWithoutSuit, _oxigen = hud.Oxigen,
             _delaySpend = OxygenStepSeconds, _audioClipGasp = SoundLibrary.Get(Sounds.Gasp), _o2MinusParticlePrefab = O2MinusTemplate.Template,
             _particalCameraSpawner = effectAnchor,
         });
+        // On the head, which stays on through a death: the eyes close then, and the dressing would stop half done.
+        var suit = head.AddComponent(new SpaceSuitEffector { _spacesuitDresserPrefab = SpacesuitDresserTemplate.Template, _cameraItem = heldItemCamera });
         var hub = root.AddComponent(new ControllerPlayer
         {
             _wakeupCamera = setting.WakeupCamera, _eyesPlayer = eyes, _sceneController = setting.SceneController, _rightHand = hand,
@@ -94,6 +97,6 @@ public static class PlayerTemplate
         root.AddComponent(new BlockerPlayer { _fixedJoystick = hud.Joystick, _userInterface = hud.UserInterface, _fps = fps });
         root.AddComponent(new RespawnerPlayer { RespawnPoint = setting.RespawnPoint });
         head.AddComponent(new HeadPlayer { _diedCameraPrefab = DiedCameraTemplate.Template, _eyesPlayer = eyes });
-        return new PlayerParts(root, hub, fps, eyes, hand, heart, effectAnchor, oxigen);
+        return new PlayerParts(root, hub, fps, eyes, hand, heart, effectAnchor, oxigen, suit);
     }
 }

@@ -157,7 +157,7 @@ public sealed class OxigenPlayer : Player
     {
         if (_o2MinusParticlePrefab is not null && _particalCameraSpawner is not null) Spawn(_o2MinusParticlePrefab, _particalCameraSpawner.Transform);
         _isPlayGaspSound = true;
-        if (_audioSource is null) return;
+        if (_audioSource is null || _audioClipGasp is null) return;
         _audioSource.Clip = _audioClipGasp;
         _audioSource.Play();
     }

@@ -28,9 +28,6 @@ public static class ShipHud
     public const float DrinkSeconds = 8f;
     public const int DrinksAtStart = 2;
 
-    /// <summary>The air the player starts with, without the spacesuit.</summary>
-    public const int OxygenAtStart = 240;
-
     /// <summary>The dark backing and light edge of the HUD's buttons, which read on any wall.</summary>
     public static readonly Color HudBacking = Color.FromBytes(8, 12, 18, 200);
     public static readonly Color HudOutline = Palette.Accent.WithAlpha(0.75f);
@@ -88,7 +85,7 @@ public static class ShipHud
         });
     }
 
-    /// <summary>The air left, under the hearts: the tank icon and a bar that only shows, it cannot be dragged.</summary>
+    /// <summary>The air left, under the hearts: the tank icon and a gauge that follows the bar's slider.</summary>
     private static Oxigen OxygenBar(SceneObject canvas)
     {
         var back = UiBuilder.Panel(canvas, "Oxygen Back", UIRect.Anchored(Vector2.Zero, new Vector2(20f, 82f), new Vector2(176f, 44f)), Palette.Panel, 12f);
@@ -96,12 +93,18 @@ public static class ShipHud
         UiBuilder.Picture(back.SceneObject, "Tank", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f)), "oxygen", Palette.Accent)
             .RaycastTarget = false;
         // Right of the icon, with a small margin on the other sides.
-        var rect = new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f), Position = new Vector2(16f, 0f), Size = new Vector2(-56f, -12f) };
-        var slider = UiBuilder.Slider(back.SceneObject, "Oxygen", rect, 0f, OxygenAtStart, OxygenAtStart, wholeNumbers: true);
-        slider.Interactable = false;
-        slider.DisabledColor = Palette.Accent;
-        slider.GetComponent<Image>()!.Color = Color.FromBytes(0, 0, 0, 0);
-        return slider.SceneObject.AddComponent(new Oxigen());
+        var track = UiBuilder.Panel(back.SceneObject, "Oxygen Track", new UIRect
+        {
+            AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f), Position = new Vector2(18f, 0f), Size = new Vector2(-60f, -24f),
+        }, HudBacking, 6f);
+        track.RaycastTarget = false;
+        var fill = UiBuilder.Panel(track.SceneObject, "Oxygen Fill", UIRect.Stretch(), Palette.Accent, 6f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var slider = track.SceneObject.AddComponent(new Slider { Interactable = false, MaxValue = PlayerTemplate.OxygenWithoutSuit, WholeNumbers = true, Enabled = false });
+        slider.Value = PlayerTemplate.OxygenWithoutSuit;
+        track.SceneObject.AddComponent(new OxygenGauge { _slider = slider, _fill = fill });
+        return track.SceneObject.AddComponent(new Oxigen());
     }
 
     /// <summary>

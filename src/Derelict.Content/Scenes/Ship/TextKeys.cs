@@ -56,4 +56,17 @@ public static class TextKeys
     public const string CuttersName = "item_cutters";
 
     public const string RewardButton = "reward_button";
+
+    public const string OxygenLow = "oxygen_low";
+    public const string OxygenFull = "oxygen_full";
+    public const string OxygenEngineStarted = "oxygen_engine_started";
+    public const string OxygenEngineNoPower = "oxygen_engine_no_power";
+    public const string OxygenStationTooLow = "oxygen_station_too_low";
+    public const string OxygenTankFilled = "oxygen_tank_filled";
+    public const string OxygenSuitRefilled = "oxygen_suit_refilled";
+    public const string OxygenNeedsSuit = "oxygen_needs_suit";
+    public const string SpacesuitOn = "spacesuit_on";
+    public const string OxygenTankName = "item_oxygen_tank";
+    public const string OxygenTankFound = "oxygen_tank_found";
+    public const string PipeKnockedDown = "pipe_knocked_down";
 }

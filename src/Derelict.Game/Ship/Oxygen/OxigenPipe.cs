@@ -93,6 +93,6 @@ public sealed class OxigenPipe : TakerItem
     private void SpawnGas()
     {
         if (_oxigenGasPrefab is null) return;
-        _oxigenGas = Spawn(_oxigenGasPrefab, (_parentGas?.Transform ?? Transform)).GetComponent<OxigenGas>();
+        _oxigenGas = Spawn(_oxigenGasPrefab, _parentGas?.Transform ?? Transform).GetComponent<OxigenGas>();
     }
 }

@@ -43,8 +43,8 @@ public sealed class RewardHadlerTests
         var advert = Watch(seconds: RewardedAd.WatchSeconds + 0.2f);
 
         Assert.Equal(PlayerTemplate.Hearts, Hearts);
-        Assert.Equal(ShipHud.OxygenAtStart, Air);
-        Assert.Equal(ShipHud.OxygenAtStart, _rig.Hud.Oxigen.GetSlider()!.Value);
+        Assert.Equal(Derelict.Content.Templates.PlayerTemplate.OxygenWithoutSuit, Air);
+        Assert.Equal(Derelict.Content.Templates.PlayerTemplate.OxygenWithoutSuit, _rig.Hud.Oxigen.GetSlider()!.Value);
         Assert.Equal(drinks + 1, Drinks);
         Assert.True(EffectShown);
         Assert.True(advert.IsDestroyed);
@@ -176,7 +176,7 @@ public sealed class RewardHadlerTests
         _rig.DieAndRestart();
         _rig.Host.RunFor(7f);
         Assert.Equal(PlayerTemplate.Hearts - 1, Hearts);
-        Assert.True(Air < ShipHud.OxygenAtStart, $"air {Air}");
+        Assert.True(Air < Derelict.Content.Templates.PlayerTemplate.OxygenWithoutSuit, $"air {Air}");
     }
 
     /// <summary>Presses the button once it is offered, watches for that long, closes the advert and lets the handler see it.</summary>

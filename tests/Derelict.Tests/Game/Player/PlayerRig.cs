@@ -22,7 +22,8 @@ internal sealed class PlayerRig
 {
     public const float WakeSeconds = 0.5f;
 
-    public PlayerRig(bool wake = true, string? language = "EN", int difficulty = 0, int quality = DataStatic.QualityHigh)
+    /// <param name="beforePlayerWakes">Runs with the HUD and the player built, before the player is added: to wire the player to fixtures.</param>
+    public PlayerRig(bool wake = true, string? language = "EN", int difficulty = 0, int quality = DataStatic.QualityHigh, Action<PlayerRig>? beforePlayerWakes = null)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         DataStatic.Of(Engine).CurrentDifficulty = difficulty;
@@ -55,6 +56,7 @@ internal sealed class PlayerRig
         Player = PlayerTemplate.Build(Hud, new PlayerSetting(controller, Wakeup, Difficulty, respawnObject));
         Player.Root.Transform.Position = StartPosition;
         ShipHud.Wire(Hud, Player, controller);
+        beforePlayerWakes?.Invoke(this);
         foreach (var root in new[] { Hud.Canvas, Hud.SettingsLayer, Hud.SettingsButtonLayer, controllerObject, wakeObject, respawnObject, difficultyObject, Player.Root }) Host.Add(root);
         if (wake) WakeUp();
     }
