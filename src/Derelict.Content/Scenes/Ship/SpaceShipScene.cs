@@ -82,7 +82,10 @@ public sealed class SpaceShipScene : SceneDefinition
         catch (LevelFileException e)
         {
             scene.Engine.Log.Error($"The ship cannot be built:\n{e.Message}");
-            BrokenShipNotice.Build(frame.Screen, e.Errors);
+            // No player stands in an empty ship: only the notice and the settings (to leave) stay on screen.
+            hud.Canvas.SetActive(false);
+            hud.SettingsButtonLayer.SetActive(false);
+            BrokenShipNotice.Build(frame.Screen, e.Errors, controller.LoadMainMenuScene);
             return;
         }
         ShipHud.Wire(hud, context.Player, controller);

@@ -116,6 +116,8 @@ public sealed class ShipLevelTests : IDisposable
         Assert.Contains(notice.GetComponentsInChildren<Text>(), t => t.Content.Contains(expected));
         host.RunFor(1f);
         Assert.Single(host.Errors);
+        host.Tap(notice.GetComponentInChildren<Button>()!.SceneObject);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == nameof(SceneController.Scenes.MainMenuScene), 10f), "the notice leads back to the main menu");
     }
 
     [Fact]
