@@ -40,8 +40,11 @@ public static class ShipHud
     public static ShipHudParts Build()
     {
         var canvas = UiBuilder.Canvas("Ship HUD", SortOrder);
-        var heart = Hearts(canvas);
-        var oxigen = OxygenBar(canvas);
+        // The player's state: hearts and air, in the top left corner.
+        var state = UiBuilder.Group(canvas, "State", UIRect.Stretch());
+        state.AddComponent(new StatePanel());
+        var heart = Hearts(state);
+        var oxigen = OxygenBar(state);
         var prompt = Prompt(canvas);
         var joystick = UiBuilder.Joystick(canvas, "Joystick", UIRect.Anchored(new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(210f, 210f)));
         var controls = UiBuilder.Group(canvas, "Controls", UIRect.Stretch());
