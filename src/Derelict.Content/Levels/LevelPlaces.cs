@@ -7,7 +7,8 @@ public static class LevelPlaces
 {
     public static Vector2 Fixture(LevelFile level, LevelFixture fixture)
     {
-        if (fixture.In is { } container) return Fixture(level, level.Owner(container)!);
+        // Inside another fixture: its offset in the container's frame, taken as unturned (near enough for a plan).
+        if (fixture.In is { } container) return Fixture(level, level.Owner(container)!) + (fixture.At is [var x, var z] ? new Vector2(x, z) : Vector2.Zero);
         var room = level.Room(fixture.Room)!;
         if (fixture.At is { Length: 2 } at) return room.Min + new Vector2(at[0], at[1]);
         var on = fixture.On!;

@@ -26,6 +26,22 @@ public sealed class PrefabCatalogTests : IDisposable
         ["receiver/needs"] = "pipe-part",
         ["screwed-box/tool"] = "wrench",
         ["tripwire/box"] = "tripwire-box",
+        ["power-lever/source"] = "solar-array",
+        ["power-lever/socket"] = "transformer-socket",
+        ["power-lever/gauge"] = "gauge",
+        ["transformer-socket/transformer"] = "transformer",
+    };
+
+    /// <summary>Values a kind checks for itself beyond its required ones: a gauge repeats its readout on a monitor at least.</summary>
+    private static readonly Dictionary<string, string> Needs = new()
+    {
+        ["gauge"] = "monitors: [monitor]",
+    };
+
+    /// <summary>Kinds that stand only inside a fixture of another kind.</summary>
+    private static readonly Dictionary<string, string> Inside = new()
+    {
+        ["solar-panel"] = "solar-array",
     };
 
     [Fact]
@@ -33,7 +49,7 @@ public sealed class PrefabCatalogTests : IDisposable
     {
         var kinds = PrefabCatalog.KindNames.Order().ToList();
 
-        var ship = Ship(kinds.Select(kind => (kind, kind, Required(kind))).ToArray());
+        var ship = Ship(kinds.Select(kind => (kind, kind, string.Join(", ", new[] { Required(kind), Needs.GetValueOrDefault(kind, "") }.Where(v => v.Length > 0)))).ToArray());
 
         Assert.All(kinds, kind => Assert.True(ship.HasFixture(kind), kind));
     }
@@ -101,8 +117,9 @@ public sealed class PrefabCatalogTests : IDisposable
     /// </summary>
     private ShipLevel Ship(params (string Kind, string Id, string Set)[] fixtures)
     {
-        var lines = fixtures.Select((f, slot) => string.Create(CultureInfo.InvariantCulture,
-            $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
+        var lines = fixtures.Select((f, slot) => Inside.TryGetValue(f.Kind, out var container)
+            ? $"  - {{ kind: {f.Kind}, id: {f.Id}, in: {container}, set: {{ {f.Set} }} }}"
+            : string.Create(CultureInfo.InvariantCulture, $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
         var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 11], y: 0.9 }" };
         var host = LevelScene.Load(_folder, string.Join("\n",
         [
