@@ -43,4 +43,6 @@ public static class TextKeys
     public const string RedReactorKeyName = "item_reactor_key_red";
     public const string ReactorKeyFound = "reactor_key_found";
     public const string SafeNoteText = "safe_note_text";
+
+    public const string KeypadErase = "keypad_erase";
 }
