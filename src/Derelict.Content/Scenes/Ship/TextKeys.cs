@@ -45,4 +45,5 @@ public static class TextKeys
     public const string SafeNoteText = "safe_note_text";
 
     public const string KeypadErase = "keypad_erase";
+    public const string Quit = "quit";
 }
