@@ -24,7 +24,7 @@ internal static class QuitDialogLayout
         var canvas = UiBuilder.Canvas("Quit Dialog", SortOrder);
         var veil = UiBuilder.Panel(canvas, "Veil", UIRect.Stretch(), Palette.Backdrop.WithAlpha(0.6f)).SceneObject;
         // Above the middle, so that its buttons lie clear of the menu's own.
-        var panel = UiBuilder.Panel(veil, "Panel", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 70f), PanelSize, new Vector2(0.5f, 0f)), Palette.Panel, 18f).SceneObject;
+        var panel = UiBuilder.Panel(veil, "Panel", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 70f), PanelSize, new Vector2(0.5f, 0f)), Palette.Panel.WithAlpha(1f), 18f).SceneObject;
         UiBuilder.Panel(panel, "Edge", UIRect.Anchored(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(PanelSize.X, 6f), new Vector2(0.5f, 0f)), Palette.Accent, 3f);
         LocalizedUi.Label(panel, "Question", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(PanelSize.X - 60f, 60f), new Vector2(0.5f, 0f)), "quit_question", 36f, color: Palette.Accent);
         var quit = LocalizedUi.Button(panel, "Confirm", BottomRect(-1f), "quit", 30f);
