@@ -20,7 +20,8 @@ namespace Derelict.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: opens it, runs the shared game loop once per displayed frame, draws the scene,
-/// and on closing saves the preferences. Screenshots and timed quits serve people and tests alike.
+/// and on closing saves the preferences. It closes when its window does, when the game asks to quit, and on a
+/// timed quit; screenshots and timed quits serve people and tests alike.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -160,6 +161,7 @@ internal sealed class DesktopHost
         }
         _devices.CaptureCursor(_mapper.CursorCaptured);
         _audio?.Tick(_engine);
+        if (_engine.Application.QuitRequested) _quit = true;
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
         _readout.Record(frameSeconds, _pacer.BusySeconds);
         _pacer.WaitForFrameEnd(FrameCap());

@@ -24,7 +24,7 @@ internal sealed class RaylibDevices
         (GamepadButton.MiddleRight, GameAction.Settings), (GamepadButton.MiddleLeft, GameAction.Reward),
     };
 
-    /// <summary>The code keypad: both rows of digits, either Enter to check, Backspace to close (Esc closes it as the topmost back button).</summary>
+    /// <summary>The code keypad: both rows of digits, either Enter to check, Backspace to erase a digit (Esc closes it as the topmost back button).</summary>
     private static IEnumerable<(KeyboardKey, GameAction)> KeypadKeys()
     {
         for (var digit = 0; digit <= 9; digit++)
@@ -35,7 +35,7 @@ internal sealed class RaylibDevices
         }
         yield return (KeyboardKey.Enter, GameAction.KeypadCheck);
         yield return (KeyboardKey.KpEnter, GameAction.KeypadCheck);
-        yield return (KeyboardKey.Backspace, GameAction.KeypadBack);
+        yield return (KeyboardKey.Backspace, GameAction.KeypadErase);
     }
 
     private static readonly (KeyboardKey Key, Vector2 Direction)[] NavigationKeys =

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Game.App;
 using Derelict.Game.Player;
+using Derelict.Platform.Ads;
 using Derelict.Platform.Core;
 using Derelict.Platform.Input;
 using Derelict.Platform.UI;
@@ -13,7 +14,8 @@ namespace Derelict.Desktop.Input;
 /// holds the hand button. Elsewhere, and in the on-screen mode, the left mouse button is a finger. Walking keys
 /// hold a finger on the joystick; the right mouse button (or the right stick) drags a look finger; action keys
 /// put a finger on the button marked with that action for as long as they are held; in menus the arrows, Tab
-/// and Enter move the focus and press the focused widget.
+/// and Enter move the focus and press the focused widget. What is held when an advert appears presses nothing on
+/// it: a key or button counts again only once it has been let go.
 /// </summary>
 public sealed class TouchMapper : IInputSource
 {
@@ -50,6 +52,7 @@ public sealed class TouchMapper : IInputSource
     private bool _leftSwallowed;
     private bool _submitSwallowed;
     private FPSControllerPlayer? _player;
+    private FullScreenAd? _advert;
 
     public TouchMapper(Engine engine, Func<DeviceFrame> read)
     {
@@ -65,6 +68,7 @@ public sealed class TouchMapper : IInputSource
         var frame = _read();
         input.SetScreenSize((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
         var playing = InGame() && !PanelOpen();
+        var advertAppeared = AdvertAppeared();
         var justCaptured = UpdateCapture(frame, playing && !ControlsMode.OnScreen(_engine));
         _engine.UI.Focus.Pointer = CursorCaptured ? null : frame.MousePosition;
         if (CursorCaptured) LiftMouseFinger(input);
@@ -73,7 +77,16 @@ public sealed class TouchMapper : IInputSource
         MapLook(input, frame, justCaptured);
         if (!playing) Navigate(frame);
         MapSubmit(input, frame, canPress: !playing);
-        MapActions(input, frame);
+        MapActions(input, frame, advertAppeared);
+    }
+
+    /// <summary>Whether an advert has come on screen since the last frame.</summary>
+    private bool AdvertAppeared()
+    {
+        var showing = _engine.Ads.Showing;
+        var appeared = showing is not null && showing != _advert;
+        _advert = showing;
+        return appeared;
     }
 
     /// <summary>A scene with a player in it; the player is looked up again only once the last one is gone.</summary>
@@ -246,17 +259,20 @@ public sealed class TouchMapper : IInputSource
         input.AddTouch(new Touch(SubmitFinger, TouchPhase.Began, center, Vector2.Zero));
     }
 
-    private void MapActions(TouchInput input, DeviceFrame frame)
+    private void MapActions(TouchInput input, DeviceFrame frame, bool advertAppeared)
     {
         var held = new HashSet<GameAction>(frame.HeldActions);
         if (CursorCaptured && frame.LeftButton && !_leftSwallowed) held.Add(GameAction.Hand);
         if (CursorCaptured && !frame.LeftButton) _leftSwallowed = false;
         if (frame.Escape || frame.Back)
         {
-            // Back closes what is open first; with nothing to close, Esc opens the settings.
+            // Back closes what is open first; with nothing to close, Esc opens the settings, and both close an advert.
             if (_pressedActions.ContainsKey(GameAction.Back) || KeyBinding.Find(_engine, GameAction.Back) is not null) held.Add(GameAction.Back);
             else if (frame.Escape) held.Add(GameAction.Settings);
+            else if (_engine.Ads.Showing is not null) held.Add(GameAction.Back);
         }
+        // A key held as an advert appears (Esc, say) would close it as soon as it may be closed: a rewarded one at once.
+        if (advertAppeared) _swallowed.UnionWith(held.Where(action => !_pressedActions.ContainsKey(action)));
         foreach (var action in Enum.GetValues<GameAction>()) MapAction(input, held, action);
     }
 

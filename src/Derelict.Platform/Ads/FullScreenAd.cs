@@ -24,9 +24,6 @@ public abstract class FullScreenAd : Advert
     /// <summary>Real seconds of watching that earn the reward, for adverts that give one.</summary>
     internal virtual float? RewardAfter => null;
 
-    /// <summary>True when a click anywhere on the card closes it (once closing is allowed).</summary>
-    internal abstract bool ClickAnywhereCloses { get; }
-
     internal abstract string CloseCaption(float elapsed, bool canClose);
 
     public void Show()

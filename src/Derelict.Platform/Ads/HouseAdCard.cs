@@ -6,9 +6,10 @@ namespace Derelict.Platform.Ads;
 /// <summary>
 /// The full-screen card of a shown advert. It counts real time, so it runs while the game is
 /// paused; the close control works once the advert allows it, and a reward is earned only when
-/// the watching time has run out before the card is closed.
+/// the watching time has run out before the card is closed. Its backdrop catches every other
+/// finger and does nothing with them: a walking key's finger landing on it must not close it.
 /// </summary>
-public sealed class HouseAdCard : Behaviour, IPointerClickHandler
+public sealed class HouseAdCard : Behaviour
 {
     private double _shownAt;
     private bool _closed;
@@ -36,11 +37,6 @@ public sealed class HouseAdCard : Behaviour, IPointerClickHandler
         _closed = true;
         Ad.OnCardClosed();
         return true;
-    }
-
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (Ad.ClickAnywhereCloses) TryClose();
     }
 
     internal void MarkShown(double now) => _shownAt = now;

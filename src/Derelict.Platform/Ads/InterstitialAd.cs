@@ -9,8 +9,6 @@ public sealed class InterstitialAd : FullScreenAd
 
     internal override float CloseDelay => CloseAfterSeconds;
 
-    internal override bool ClickAnywhereCloses => true;
-
     internal override string CloseCaption(float elapsed, bool canClose) =>
         canClose ? System.Text(AdTexts.Close) : System.Text(AdTexts.CloseIn, Math.Max(1, (int)MathF.Ceiling(CloseAfterSeconds - elapsed)));
 }

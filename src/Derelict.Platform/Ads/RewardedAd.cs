@@ -13,8 +13,6 @@ public sealed class RewardedAd : FullScreenAd
 
     internal override float? RewardAfter => WatchSeconds;
 
-    internal override bool ClickAnywhereCloses => false;
-
     internal override string CloseCaption(float elapsed, bool canClose) =>
         elapsed >= WatchSeconds ? System.Text(AdTexts.Close) : System.Text(AdTexts.SkipRewardIn, Math.Max(1, (int)MathF.Ceiling(WatchSeconds - elapsed)));
 

@@ -2,7 +2,7 @@ using Derelict.Platform.Core;
 
 namespace Derelict.Platform.Services;
 
-/// <summary>Services of the running application: frame rate, quality, links, language, data files.</summary>
+/// <summary>Services of the running application: frame rate, quality, links, language, data files, quitting.</summary>
 public sealed class Application
 {
     public const int NeverSleep = -1;
@@ -49,6 +49,9 @@ public sealed class Application
     /// <summary>Raised for each vibration; a host with a gamepad rumbles it.</summary>
     public event Action? Vibrated;
 
+    /// <summary>True once the game has asked to end; the host then ends the process as closing its window does.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>The addresses handed to the system so far, oldest first.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
@@ -61,6 +64,14 @@ public sealed class Application
         if (clamped == QualityLevel) return;
         QualityLevel = clamped;
         QualityChanged?.Invoke(clamped);
+    }
+
+    /// <summary>Asks the host to end the game after this frame; a host without a window only notes it.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        _log.Info("Quit requested");
     }
 
     public void Vibrate()

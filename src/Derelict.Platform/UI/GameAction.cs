@@ -12,7 +12,7 @@ public enum GameAction
     /// <summary>Closes what is open or leaves the screen: a note's close, the pause panel's resume, a menu's back.</summary>
     Back,
 
-    /// <summary>The code keypad's keys: digits, check, and close.</summary>
+    /// <summary>The code keypad's keys: digits, check, and erase (the keypad closes as the topmost back button).</summary>
     Keypad0,
     Keypad1,
     Keypad2,
@@ -24,7 +24,7 @@ public enum GameAction
     Keypad8,
     Keypad9,
     KeypadCheck,
-    KeypadBack,
+    KeypadErase,
 
     /// <summary>Watches a rewarded advert.</summary>
     Reward,

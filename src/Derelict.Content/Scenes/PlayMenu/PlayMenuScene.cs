@@ -8,7 +8,10 @@ using Derelict.Platform.UI;
 
 namespace Derelict.Content.Scenes.PlayMenu;
 
-/// <summary>The play menu: the title and a large Play button, which opens the ship after an interstitial.</summary>
+/// <summary>
+/// The play menu: the title and a large Play button, which opens the ship after an interstitial, and in the corner
+/// the way out of the game, which the back key presses too: it asks first.
+/// </summary>
 public sealed class PlayMenuScene : SceneDefinition
 {
     public override string Name => nameof(SceneController.Scenes.PlayMenuScene);
@@ -27,6 +30,10 @@ public sealed class PlayMenuScene : SceneDefinition
         LocalizedUi.Button(screen, "Play", SceneFrame.Top(380f, new Vector2(440f, 120f)), "play", 60f).Click += controller.LoadGameScene;
         LocalizedUi.Button(screen, "MainMenu", SceneFrame.Top(540f, new Vector2(420f, 76f), -225f), "main_menu", 32f).Click += controller.LoadMainMenuScene;
         LocalizedUi.Button(screen, "Settings", SceneFrame.Top(540f, new Vector2(420f, 76f), 225f), "settings", 32f).Click += controller.LoadSettingsScene;
+        var quitDialog = QuitDialogLayout.Build(scene);
+        var quit = LocalizedUi.Button(screen, "Quit", UIRect.Anchored(Vector2.Zero, new Vector2(24f, 24f), new Vector2(180f, 56f), Vector2.Zero), "quit", 26f);
+        quit.SceneObject.AddComponent(new KeyBinding(GameAction.Back));
+        quit.Click += quitDialog.Open;
         yield return 1f;
     }
 }

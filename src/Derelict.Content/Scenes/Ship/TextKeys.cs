@@ -69,4 +69,7 @@ public static class TextKeys
     public const string OxygenTankName = "item_oxygen_tank";
     public const string OxygenTankFound = "oxygen_tank_found";
     public const string PipeKnockedDown = "pipe_knocked_down";
+
+    public const string KeypadErase = "keypad_erase";
+    public const string Quit = "quit";
 }

@@ -46,6 +46,17 @@ public sealed class SafeLocker : Behaviour
         _safeCodeDisplay.SetNumbers(_inputedCodeStr);
     }
 
+    /// <summary>The erase key: takes back the last digit typed, with the key click; ignored as the digits are.</summary>
+    public void EraseDigit()
+    {
+        if (_isBlocked) return;
+        _audioSource?.PlayOneShot(_audioSource.Clip);
+        if (_inputedCodeStr.Length == 0) return;
+        _inputedCodeStr = _inputedCodeStr[..^1];
+        if (_inputedCodeStr.Length == 0) _safeCodeDisplay.ClearDisplay();
+        else _safeCodeDisplay.SetNumbers(_inputedCodeStr);
+    }
+
     public void CheckCode()
     {
         if (_isBlocked || _inputedCodeStr.Length == 0 || !int.TryParse(_inputedCodeStr, out var entered) || entered is >= 1000 or < 0) return;
@@ -66,14 +77,11 @@ public sealed class SafeLocker : Behaviour
         _safeCodeDisplay.ClearDisplay();
     }
 
-    /// <summary>The close key: the player is freed and the panel waits, hidden, for the next tap on the safe.</summary>
+    /// <summary>The close key: the player is freed and the panel waits, hidden, for the next tap on the safe, its entry as left.</summary>
     public void Close()
     {
         // Hiding stops the evaluation; without this the panel would come back with its keys dead.
-        StopRoutine(_evaluation);
-        _evaluation = null;
-        _isBlocked = false;
-        ClearCode();
+        if (_evaluation is not null) CutEvaluationShort();
         ClosePanel?.Invoke();
         SceneObject.SetActive(false);
     }
@@ -82,6 +90,15 @@ public sealed class SafeLocker : Behaviour
     {
         Close();
         Destroy(SceneObject);
+    }
+
+    private void CutEvaluationShort()
+    {
+        StopRoutine(_evaluation);
+        _evaluation = null;
+        _isBlocked = false;
+        // A right code stays for another check; the wrong one shows as crosses and goes, as its wait would have done.
+        if (int.Parse(_inputedCodeStr) != _code) ClearCode();
     }
 
     private IEnumerator WaitAndClear(bool match)

@@ -61,20 +61,44 @@ public class KeypadKeysTests
         Assert.True(f.Locker._isBlocked, "Enter checked the code");
     }
 
-    [Theory]
-    [InlineData(GameAction.Back)]
-    [InlineData(GameAction.KeypadBack)]
-    public void EscAndBackspaceCloseTheKeypadAndNothingElse(GameAction key)
+    [Fact]
+    public void EscClosesTheKeypadKeepingItsEntryAndNothingElse()
     {
         var f = new Fixture();
+        f.Press(GameAction.Keypad5);
+        f.Press(GameAction.Keypad0);
 
-        f.Press(key);
+        f.Press(GameAction.Back);
 
         Assert.Equal(1, f.Closed);
         Assert.False(f.Locker.SceneObject.ActiveSelf);
+        Assert.Equal("50", f.Display);
         Assert.Equal(0, f.SettingsClicks);
         f.Press(GameAction.Settings);
         Assert.Equal(1, f.SettingsClicks);
+    }
+
+    [Fact]
+    public void BackspaceErasesTheLastDigitAndLeavesTheKeypadOpen()
+    {
+        var f = new Fixture();
+        f.Press(GameAction.Keypad5);
+        f.Press(GameAction.Keypad0);
+        f.Press(GameAction.Keypad7);
+
+        f.Press(GameAction.KeypadErase);
+        Assert.Equal("50", f.Display);
+        f.Press(GameAction.KeypadErase);
+        f.Press(GameAction.KeypadErase);
+        Assert.Equal(SafeCodeDisplay.Empty, f.Display);
+        f.Press(GameAction.KeypadErase);
+        Assert.Equal(SafeCodeDisplay.Empty, f.Display);
+        f.Press(GameAction.Keypad3);
+
+        Assert.Equal("3", f.Display);
+        Assert.Equal(0, f.Closed);
+        Assert.True(f.Locker.SceneObject.ActiveSelf);
+        Assert.Equal(0, f.SettingsClicks);
     }
 
     [Theory]
@@ -86,7 +110,7 @@ public class KeypadKeysTests
     [InlineData(KeyboardKey.Kp9, GameAction.Keypad9)]
     [InlineData(KeyboardKey.Enter, GameAction.KeypadCheck)]
     [InlineData(KeyboardKey.KpEnter, GameAction.KeypadCheck)]
-    [InlineData(KeyboardKey.Backspace, GameAction.KeypadBack)]
+    [InlineData(KeyboardKey.Backspace, GameAction.KeypadErase)]
     public void TheKeyTableMapsTheKeypadKeys(KeyboardKey key, GameAction action) =>
         Assert.Contains((key, action), RaylibDevices.ActionKeys);
 }

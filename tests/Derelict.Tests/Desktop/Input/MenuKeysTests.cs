@@ -2,6 +2,7 @@ using System.Numerics;
 using Derelict.Content.Scenes;
 using Derelict.Desktop.Input;
 using Derelict.Game.App;
+using Derelict.Game.Menus;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.UI;
 using Derelict.Tests.Game;
@@ -79,6 +80,28 @@ public sealed class MenuKeysTests
         Open(from);
         Press(new DeviceFrame { Escape = true });
         Assert.True(_host.RunUntil(() => ActiveScene == to.ToString(), 10f), $"{from} went back to {to}, not to {ActiveScene}");
+    }
+
+    [Fact]
+    public void Esc_on_the_play_menu_asks_whether_to_quit_Esc_again_stays_and_the_focused_answer_quit_ends_the_game()
+    {
+        Open(SceneController.Scenes.PlayMenuScene);
+        var dialog = _host.Engine.FindComponent<QuitDialog>()!;
+        var esc = new DeviceFrame { Escape = true };
+
+        Press(esc);
+        Assert.True(dialog.IsOpen);
+        Press(esc);
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(nameof(SceneController.Scenes.PlayMenuScene), ActiveScene);
+        Assert.False(_host.Engine.Application.QuitRequested);
+
+        Press(esc);
+        for (var i = 0; i < 4 && Focused?.SceneObject.Name != "Confirm"; i++) Press(new DeviceFrame { Tab = 1 });
+        Assert.Equal("Confirm", Focused?.SceneObject.Name);
+        Press(new DeviceFrame { Submit = true });
+
+        Assert.True(_host.Engine.Application.QuitRequested);
     }
 
     [Fact]

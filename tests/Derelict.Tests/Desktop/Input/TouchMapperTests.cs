@@ -196,8 +196,10 @@ public class TouchMapperTests
         Assert.Equal(TouchMapper.MouseFinger, Assert.Single(f.Touches).FingerId);
     }
 
-    [Fact]
-    public void The_settings_key_first_closes_an_advert_on_screen_and_only_a_later_press_reaches_the_settings_button()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_key_first_closes_an_advert_on_screen_and_only_a_later_press_reaches_the_settings_button(bool escape)
     {
         var f = new Fixture();
         var settings = f.Hand.SceneObject.Transform.Parent!.SceneObject.CreateChild("Settings");
@@ -212,10 +214,12 @@ public class TouchMapperTests
         advert.Show();
         f.Host.RunFor(3.1f);
 
-        var esc = new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.Settings } };
-        f.Feed(esc);
-        f.Feed(esc);
-        Assert.Empty(f.Touches);
+        var esc = escape ? new DeviceFrame { Escape = true } : new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.Settings } };
+        for (var i = 0; i < 5; i++)
+        {
+            f.Feed(esc);
+            Assert.Empty(f.Touches);
+        }
         f.Feed(new DeviceFrame());
         f.Host.Step(2);
         Assert.Null(f.Host.Engine.Ads.Showing);
@@ -224,6 +228,63 @@ public class TouchMapperTests
         f.Feed(esc);
         f.Feed(new DeviceFrame());
         Assert.Equal(1, opened);
+    }
+
+    public enum HeldInput { Walk, Hand, Esc, PadBack, Enter, Mouse }
+
+    private static DeviceFrame Holding(HeldInput input, Vector2 mouse) => input switch
+    {
+        HeldInput.Walk => new DeviceFrame { Move = new Vector2(0, 1) },
+        HeldInput.Hand => new DeviceFrame { HeldActions = new HashSet<GameAction> { GameAction.Hand } },
+        HeldInput.Esc => new DeviceFrame { Escape = true },
+        HeldInput.PadBack => new DeviceFrame { Back = true },
+        HeldInput.Enter => new DeviceFrame { Submit = true },
+        _ => new DeviceFrame { LeftButton = true, MousePosition = mouse },
+    };
+
+    /// <summary>
+    /// Each input is held from before an advert appears until after it may be closed (a rewarded one may be skipped
+    /// at once), let go, then pressed afresh: the held press never closes the card, a fresh one closes it only if it
+    /// works the close control (Enter's first press gives that control the focus, its second presses it).
+    /// </summary>
+    [Theory]
+    [InlineData(HeldInput.Walk, 0, false)]
+    [InlineData(HeldInput.Hand, 0, false)]
+    [InlineData(HeldInput.Esc, 1, false)]
+    [InlineData(HeldInput.Esc, 1, true)]
+    [InlineData(HeldInput.PadBack, 1, false)]
+    [InlineData(HeldInput.PadBack, 1, true)]
+    [InlineData(HeldInput.Enter, 2, false)]
+    [InlineData(HeldInput.Mouse, 1, false)]
+    public void Only_a_fresh_press_of_the_close_control_closes_an_advert_never_one_held_when_it_appeared(HeldInput input, int freshPressesToClose, bool rewarded)
+    {
+        var f = new Fixture();
+        FullScreenAd advert = rewarded ? f.Host.Engine.Ads.CreateRewarded("unit") : f.Host.Engine.Ads.CreateInterstitial("unit");
+        advert.LoadAd(new AdRequest());
+        Assert.True(f.Host.RunUntil(advert.IsLoaded, 2f));
+        var away = new Vector2(900, 300);
+        for (var i = 0; i < 3; i++) f.Feed(Holding(input, away));
+
+        advert.Show();
+        var card = advert.Card!;
+        var close = card.CloseControl.GetComponent<UIRect>()!.Rect.Center;
+        // The mouse is dragged, still held, onto the close control and let go there.
+        var held = Holding(input, close);
+        for (var i = 0; i < 200; i++) f.Feed(held);
+        Assert.True(card.CanClose);
+        f.Feed(new DeviceFrame { MousePosition = close });
+        f.Host.Step(3);
+        Assert.Same(advert, f.Host.Engine.Ads.Showing);
+
+        for (var press = 1; press <= 2; press++)
+        {
+            f.Feed(held);
+            f.Feed(held);
+            f.Feed(new DeviceFrame { MousePosition = close });
+            f.Host.Step(3);
+            Assert.Equal(press >= freshPressesToClose && freshPressesToClose > 0, f.Host.Engine.Ads.Showing is null);
+            if (f.Host.Engine.Ads.Showing is null) break;
+        }
     }
 
     public sealed class PressLog : Component, IPointerDownHandler, IPointerUpHandler

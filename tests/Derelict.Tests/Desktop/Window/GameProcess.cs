@@ -8,8 +8,9 @@ internal static class GameProcess
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Derelict");
 
     /// <param name="terminateAfterSeconds">When given, the game is sent SIGTERM that long after it started.</param>
+    /// <param name="drive">When given, called once the game has started, to work it from outside while it runs.</param>
     public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 90,
-        float? terminateAfterSeconds = null)
+        float? terminateAfterSeconds = null, Action<Process>? drive = null)
     {
         var start = new ProcessStartInfo(Executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
@@ -21,6 +22,7 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        drive?.Invoke(process);
         if (terminateAfterSeconds is { } delay && !process.WaitForExit(TimeSpan.FromSeconds(delay)))
             Process.Start("kill", ["-TERM", process.Id.ToString()])!.WaitForExit();
         if (!process.WaitForExit(timeoutSeconds * 1000))

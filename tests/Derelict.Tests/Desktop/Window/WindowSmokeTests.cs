@@ -63,6 +63,35 @@ public class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(shot));
     }
 
+    [KeyboardFact]
+    public void Quitting_from_the_play_menu_closes_the_window_saves_the_preferences_and_exits_cleanly()
+    {
+        using var server = new PrivateXServer();
+        var prefs = Path.Combine(_folder, "prefs.json");
+        var display = new Dictionary<string, string?> { ["DISPLAY"] = server.Display };
+
+        // Enter gives the first button the focus (the corner's quit), presses it, then does the same in the question
+        // it opens (its quit comes first); presses made while the menu still loads reach nothing.
+        var (code, _, errors) = GameProcess.Run(new[] { "--scene", "PlayMenuScene", "--size", "640x400", "--prefs", prefs }, display, timeoutSeconds: 60,
+            drive: game => TypeUntilExit(game, server.Display, "Return"));
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.True(File.Exists(prefs), "quitting saves the preferences");
+    }
+
+    /// <summary>Types a key into the display's window about every half second until the game has ended, for at most 40 s.</summary>
+    private static void TypeUntilExit(System.Diagnostics.Process game, string display, string key)
+    {
+        for (var i = 0; i < 80 && !game.WaitForExit(500); i++)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var argument in new[] { "mousemove", "320", "240", "key", key }) start.ArgumentList.Add(argument);
+            start.Environment["DISPLAY"] = display;
+            using var xdotool = System.Diagnostics.Process.Start(start)!;
+            xdotool.WaitForExit();
+        }
+    }
+
     [DisplayFact]
     public void The_window_takes_the_size_it_is_given()
     {

@@ -12,11 +12,10 @@ public sealed class AdCardTests
 
     private AdSystem Ads => _host.Engine.Ads;
 
-    public enum CloseBy { Button, ClickOnCard, Back }
+    public enum CloseBy { Button, Back }
 
     [Theory]
     [InlineData(CloseBy.Button)]
-    [InlineData(CloseBy.ClickOnCard)]
     [InlineData(CloseBy.Back)]
     public void An_interstitial_card_closes_only_after_three_seconds(CloseBy closeBy)
     {
@@ -41,6 +40,29 @@ public sealed class AdCardTests
         Assert.Null(Ads.Showing);
         Assert.True(card.SceneObject.IsDestroyed);
         Assert.False(advert.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_its_close_control_closes_a_card_and_touches_anywhere_else_on_it_do_nothing(bool rewarded)
+    {
+        FullScreenAd advert = rewarded ? LoadedRewarded().Item1 : LoadedInterstitial().Item1;
+        advert.Show();
+        var card = advert.Card!;
+        _host.RunFor(RewardedAd.WatchSeconds + 0.2f);
+        Assert.True(card.CanClose);
+
+        foreach (var spot in new[] { new Vector2(640f, 360f), new Vector2(20f, 700f), new Vector2(160f, 540f), new Vector2(1270f, 10f) })
+        {
+            _host.Touch(spot);
+            _host.Step(2);
+        }
+
+        Assert.Same(advert, Ads.Showing);
+        _host.Tap(card.CloseControl);
+        _host.Step();
+        Assert.Null(Ads.Showing);
     }
 
     [Fact]
@@ -236,10 +258,6 @@ public sealed class AdCardTests
         {
             case CloseBy.Button:
                 _host.Tap(card.CloseControl);
-                break;
-            case CloseBy.ClickOnCard:
-                _host.Touch(new Vector2(640f, 360f));
-                _host.Step(2);
                 break;
             case CloseBy.Back:
                 Assert.True(Ads.Back());

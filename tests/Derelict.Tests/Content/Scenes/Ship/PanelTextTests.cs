@@ -1,3 +1,4 @@
+using Derelict.Content.Prefabs.Doors;
 using Derelict.Content.Templates;
 using Derelict.Content.UI;
 using Derelict.Game.App;
@@ -11,10 +12,12 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// <summary>The panels the ship scene opens over the game, laid out on a screen canvas.</summary>
 public class PanelTextTests
 {
+    private static readonly Template[] Panels = [SettingPanelTemplate.Template, NotePanelTemplate.Template, KeypadPanelTemplate.Template];
+
     public static TheoryData<string, int> PanelsAndWidths()
     {
         var data = new TheoryData<string, int>();
-        foreach (var panel in new[] { SettingPanelTemplate.Template.Name, NotePanelTemplate.Template.Name })
+        foreach (var panel in Panels.Select(p => p.Name))
         {
             data.Add(panel, 1280);
             data.Add(panel, 960);
@@ -29,7 +32,7 @@ public class PanelTextTests
         var host = new HeadlessHost();
         host.Engine.Input.SetScreenSize(windowWidth, 720);
         var canvas = UiBuilder.Canvas("Layer", 30);
-        var template = panel == SettingPanelTemplate.Template.Name ? SettingPanelTemplate.Template : NotePanelTemplate.Template;
+        var template = Panels.Single(p => p.Name == panel);
         template.Build().Transform.SetParent(canvas.Transform, false);
         host.Add(canvas);
         host.Step();

@@ -148,6 +148,54 @@ public sealed class ShipPlaythroughTests
         Assert.Empty(_ship.Host.Errors);
     }
 
+    [Fact]
+    public void ACrewmateWhoOpenedTheCapsuleStoreWithTheBlueCardGoesOutAndComesBackInThroughTheGreenReader()
+    {
+        _ship.SendTheCrewAway();
+        _ship.WakeUp();
+        _ship.PassDoor("crew-quarters", "spine");
+        _ship.PassDoor("spine", "medbay");
+        _ship.WalkUpTo("blue-key-card");
+        You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
+        _ship.PassDoor("medbay", "spine");
+        _ship.PassDoor("spine", "hangar");
+        _ship.PassDoor("hangar", "south-corridor");
+        var door = _ship.DoorBetween("south-corridor", "capsule-store");
+        var reader = door.SceneObject.Transform.Parent!.SceneObject.GetComponentInChildren<DoorCardHolder>()!;
+
+        TapTheReader(reader, door);
+        Assert.Null(You.Held);
+        Assert.True(reader.GetComponentInChildren<IndicatorGreen>()!.SceneObject.ActiveInHierarchy, "the green lamp is lit");
+        You.WalkTo(_ship.Spot("in-capsule-store"));
+        You.WaitUntil(() => door.IsShut, 10f, "the card door to close behind the crewmate");
+        _ship.PassDoor("capsule-store", "south-corridor");
+        // Down the corridor, out of the door's way, so that it closes as it did for the new player.
+        You.WalkTo(InFrontOf(reader, 2f));
+        You.WaitUntil(() => door.IsShut, 10f, "the card door to close again");
+
+        TapTheReader(reader, door);
+        You.WalkTo(_ship.Spot("in-capsule-store"));
+        Assert.Equal(3, _ship.Hearts);
+        Assert.Empty(_ship.Host.Errors);
+    }
+
+    /// <summary>Walks up to the card reader beside a shut door, taps it and waits for the door to open.</summary>
+    private void TapTheReader(DoorCardHolder reader, Door door)
+    {
+        You.WalkTo(InFrontOf(reader, 0f));
+        You.LookAt(reader.SceneObject);
+        You.Tap();
+        You.WaitUntil(() => door.IsOpen, 3f, "the card door to open at a tap on its reader");
+    }
+
+    /// <summary>The floor an arm's length in front of the reader, moved along the wall away from its door.</summary>
+    private System.Numerics.Vector3 InFrontOf(DoorCardHolder reader, float along)
+    {
+        var at = reader.Transform;
+        var floor = _ship.Spot(LevelSpots.Doorway("south-corridor", "capsule-store")).Y;
+        return (at.Position + at.TransformDirection(System.Numerics.Vector3.UnitZ) * 0.9f + at.TransformDirection(System.Numerics.Vector3.UnitX) * along) with { Y = floor };
+    }
+
     /// <summary>Reads the note on the quarters' table and closes it with its own button; returns the safe's code read off its text.</summary>
     private int ReadNote()
     {

@@ -47,7 +47,7 @@ internal sealed class ShipScenePlay
     /// <summary>The door of the doorway between two rooms.</summary>
     public Door Door(string room, string other) => Doorway(room, other).GetComponentInChildren<Door>()!;
 
-    /// <summary>The card reader beside the door between two rooms, while it still waits for its card.</summary>
+    /// <summary>The card reader beside the door between two rooms, red or green; none beside a door without a lock.</summary>
     public DoorCardHolder? DoorReader(string room, string other) => Doorway(room, other).GetComponentInChildren<DoorCardHolder>();
 
     private SceneObject Doorway(string room, string other) =>

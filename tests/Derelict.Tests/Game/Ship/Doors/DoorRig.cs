@@ -41,6 +41,17 @@ internal sealed class DoorRig
         Rig.Host.Step(2);
     }
 
+    /// <summary>Turns the body and the view onto the middle of a part's box, as a player aiming at it, and lets the eyes look.</summary>
+    public void LookAt(SceneObject part)
+    {
+        var box = part.GetComponent<BoxCollider>()!;
+        var gap = part.Transform.TransformPoint(box.Center) - Rig.Player.Eyes.Transform.Position;
+        Rig.Hub.Transform.Rotation = Transform.LookRotation(gap with { Y = 0f }, Vector3.UnitY);
+        var pitch = MathF.Atan2(gap.Y, new Vector2(gap.X, gap.Z).Length());
+        Rig.Player.Eyes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Rig.Host.Step(2);
+    }
+
     /// <summary>Runs until the door has finished its motion.</summary>
     public void FinishMotion() => Assert.True(Rig.Host.RunUntil(() => !Door.IsBlockedItem, 5f), "the door stopped moving");
 

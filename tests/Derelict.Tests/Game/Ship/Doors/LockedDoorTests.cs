@@ -104,8 +104,8 @@ public class LockedDoorTests
         Assert.True(rig.Door.IsOpen);
         Assert.True(green.ActiveSelf);
         Assert.True(red.SceneObject.IsDestroyed);
-        Assert.True(reader.IsDestroyed);
-        Assert.Null(reader.SceneObject.GetComponent<BoxCollider>());
+        Assert.False(reader.IsDestroyed, "the green reader stays the door's button");
+        Assert.NotNull(reader.SceneObject.GetComponent<BoxCollider>());
         Assert.Equal(1, rig.Played(Sounds.BeepOk));
 
         rig.Door.CloseDoor();
@@ -114,6 +114,38 @@ public class LockedDoorTests
         rig.FinishMotion();
         Assert.True(green.ActiveSelf);
         Assert.Equal(1, rig.Played(Sounds.BeepOk));
+    }
+
+    [Fact]
+    public void AfterTheCardTheGreenReaderInReachOpensAndClosesItsDoorAndIsNotOfferedWhileTheDoorMoves()
+    {
+        var (rig, card) = Locked(CardDoorPrefab.Build);
+        var reader = rig.Parts.Reader!;
+        var front = reader.Transform.Position + new Vector3(0f, 0f, 0.9f);
+        rig.StandAt(front.Z, front.X);
+        rig.LookAt(reader.SceneObject);
+        Assert.Same(reader, rig.Rig.Player.Eyes.GetSeeItem());
+        rig.Rig.Player.Hand.PickUpItem(card);
+
+        rig.Rig.TapHand();
+        rig.Rig.Host.Step(2);
+        Assert.True(rig.Door.IsBlockedItem, "the door is opening");
+        Assert.False(rig.Rig.HandButtonShown, "a moving door takes no tap, so its reader is not offered");
+        rig.FinishMotion();
+        rig.Rig.Host.Step(2);
+        Assert.True(rig.Door.IsOpen);
+        Assert.True(rig.Rig.HandButtonShown, "the green reader is offered again once the door stands still");
+
+        foreach (var opens in new[] { false, true, false })
+        {
+            rig.Rig.TapHand();
+            rig.FinishMotion();
+            rig.Rig.Host.Step(2);
+            Assert.Equal(opens, rig.Door.IsOpen);
+        }
+        Assert.True(reader._indicatorGreen.SceneObject.ActiveSelf);
+        Assert.Equal(1, rig.Played(Sounds.BeepOk));
+        Assert.Equal(0, rig.Played(Sounds.DoorLocked));
     }
 
     [Theory]

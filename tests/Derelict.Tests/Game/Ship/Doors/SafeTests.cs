@@ -97,6 +97,44 @@ public class SafeTests
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.True(safe.Blocked);
         Assert.False(safe.Door.IsOpen);
+        Assert.Equal("42", safe.Display);
+        safe.Press("Key 7");
+        Assert.Equal("427", safe.Display);
+    }
+
+    [Theory]
+    [InlineData("42", 1, "4", 3)]
+    [InlineData("4", 1, SafeCodeDisplay.Empty, 2)]
+    [InlineData("", 1, SafeCodeDisplay.Empty, 1)]
+    [InlineData("123", 2, "1", 5)]
+    public void TheEraseKeyTakesBackTheLastDigitWithAClick(string typed, int erases, string shown, int clicks)
+    {
+        var safe = new SafeRig();
+        var panel = safe.OpenPanel();
+        foreach (var digit in typed) safe.Press($"Key {digit}");
+
+        for (var i = 0; i < erases; i++) safe.Press("Erase");
+
+        Assert.Equal(shown, safe.Display);
+        Assert.Equal(clicks, safe.Played(Sounds.KeypadClick));
+        Assert.True(panel.SceneObject.ActiveSelf);
+        safe.Press("Key 9");
+        Assert.Equal(shown == SafeCodeDisplay.Empty ? "9" : shown + "9", safe.Display);
+    }
+
+    [Fact]
+    public void TheEraseKeyIsIgnoredWhileAnEvaluatedCodeIsShown()
+    {
+        var safe = new SafeRig();
+        safe.OpenPanel();
+        safe.Type(safe.Door._code == 111 ? 222 : 111);
+        safe.Press("Check");
+        var clicks = safe.Played(Sounds.KeypadClick);
+
+        safe.Press("Erase");
+
+        Assert.Equal(clicks, safe.Played(Sounds.KeypadClick));
+        Assert.Equal(SafeCodeDisplay.Wrong, safe.Display);
     }
 
     [Theory]
@@ -212,5 +250,25 @@ public class SafeTests
         safe.Press("Key 3");
 
         Assert.Equal("3", safe.Display);
+    }
+
+    [Fact]
+    public void ClosingWhileTheRightCodeIsShownKeepsItForAnotherCheck()
+    {
+        var safe = new SafeRig();
+        safe.OpenPanel();
+        safe.Type(safe.Door._code);
+        safe.Press("Check");
+        safe.Press("Close");
+        safe.Rig.Host.RunFor(KeypadPanelTemplate.WrongDelay + 0.05f);
+        Assert.False(safe.Door.IsOpen);
+
+        safe.Door.HandlerAction();
+        Assert.Equal(safe.Door._code.ToString(), safe.Display);
+        safe.Press("Check");
+        safe.Rig.Host.RunFor(KeypadPanelTemplate.WrongDelay + 0.05f);
+
+        Assert.True(safe.Rig.Host.RunUntil(() => safe.Door.IsOpen, 3f), "the safe swung open");
+        Assert.False(safe.Blocked);
     }
 }
