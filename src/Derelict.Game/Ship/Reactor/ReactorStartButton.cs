@@ -27,12 +27,13 @@ public sealed class ReactorStartButton : ButtonItem
         InitLongPressComponent();
     }
 
+    /// <summary>Only the accepted press comes through: the slider shows and the button stays in while it is held.</summary>
     public override void HandlerAction()
     {
         if (!_isDown) return;
         _isDown = false;
         _slider?.Show();
-        base.HandlerAction();
+        _buttonMover?.Down();
     }
 
     public void InitLongPressComponent()
@@ -66,6 +67,7 @@ public sealed class ReactorStartButton : ButtonItem
     {
         var accepted = _isAccepted;
         _isAccepted = false;
+        _buttonMover?.BreakButton();
         if (accepted && timePassed >= _timeForStartReactor) StartReactor();
         else Refuse();
     }
