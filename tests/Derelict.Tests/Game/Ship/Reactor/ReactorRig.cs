@@ -34,8 +34,8 @@ internal sealed class ReactorRig
     public static readonly AudioClip CoolingSound = new("cooling start", new float[441], 44100, 1);
     public static readonly AudioClip StartPressed = new("start pressed", new float[441], 44100, 1);
     public static readonly AudioClip StartRefused = new("start refused", new float[441], 44100, 1);
-    public static readonly Vector3 Inside = new(4f, 1.5f, 0f);
-    public static readonly Vector3 Outside = new(-4f, 1.5f, 0f);
+    public static readonly Vector3 Inside = RoomVolumes.Inside;
+    public static readonly Vector3 Outside = RoomVolumes.Outside;
 
     public static readonly Template Glow = new("Radiation glow", () =>
     {
@@ -72,7 +72,7 @@ internal sealed class ReactorRig
             _reactorKey = KeyController, _reactorCapsule = CapsuleController, _coolingController = Cooling,
         });
         Main.OnEngine += () => Starts++;
-        BuildRoom();
+        Room = RoomVolumes.Room(Rig, "Reactor Room");
         BuildSource();
         BuildPower();
         BuildStartButton();
@@ -89,7 +89,7 @@ internal sealed class ReactorRig
     public ReactorCoolingController Cooling { get; private set; } = null!;
     public ReactorCooler[] Wings { get; private set; } = [];
     public ReactorMainController Main { get; }
-    public TriggerDependComponent Room { get; private set; } = null!;
+    public TriggerDependComponent Room { get; }
     public ReactorElectrySource Source { get; private set; } = null!;
     public ReactorEngine Rotor { get; private set; } = null!;
     public ElectryTransformator Transformer { get; private set; } = null!;
@@ -171,11 +171,7 @@ internal sealed class ReactorRig
         Release();
     }
 
-    public void WalkTo(Vector3 at)
-    {
-        Rig.Fps.PortingPlayer(PlayerRig.Standing(at.X, at.Z), true);
-        Rig.Host.Step(3);
-    }
+    public void WalkTo(Vector3 at) => RoomVolumes.WalkTo(Rig, at);
 
     /// <summary>The rotor's turn about its own right axis, in degrees, from its rest.</summary>
     public float RotorAngle => Motion.Angle(Quaternion.Identity, Rotor.Transform.LocalRotation);
@@ -209,13 +205,6 @@ internal sealed class ReactorRig
         }, Rig.Hud.Prompt, TextKeys.ReactorCoolingTurned, DataStatic.NO_ELECTRYCITY);
         cooling.SceneObject.AddComponent(new ButtonMover { _movePosition = new Vector3(0f, 0f, 0.02f) });
         Cooling = Aside(cooling);
-    }
-
-    private void BuildRoom()
-    {
-        Room = Aside(new SceneObject("Reactor Room")).AddComponent(new TriggerDependComponent());
-        Volume(Inside, new EnterRoomTrigger { _dependComponents = [Room] });
-        Volume(Outside, new ExitRoomTrigger { _dependComponents = [Room], _controllerPlayer = Rig.Hub });
     }
 
     private void BuildSource()
@@ -254,15 +243,6 @@ internal sealed class ReactorRig
         LongPress.ButtonUp += Releases.Add;
         Rig.PlaceAhead(StartButton.SceneObject, 1f);
         Rig.Host.Step(2);
-    }
-
-    private void Volume(Vector3 at, Behaviour trigger)
-    {
-        var volume = new SceneObject(trigger.GetType().Name);
-        volume.Transform.Position = at;
-        volume.AddComponent(new BoxCollider { Size = new Vector3(1.5f, 3f, 1.5f), IsTrigger = true });
-        volume.AddComponent(trigger);
-        Rig.Host.Add(volume);
     }
 
     private SceneObject Aside(SceneObject target)
