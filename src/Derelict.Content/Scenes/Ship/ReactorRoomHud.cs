@@ -11,9 +11,10 @@ using Derelict.Platform.UI;
 namespace Derelict.Content.Scenes.Ship;
 
 /// <summary>
-/// The reactor room's two pieces of the HUD, both hidden until needed: the reactor start's slider at the bottom of the
-/// screen, which fills while the start button is held, and the radiation endurance bar at the top, which runs down
-/// while the player is irradiated. The reactor's fixtures are linked to them when the room is built.
+/// The reactor room's two pieces of the HUD, both hidden until needed: the radiation endurance bar at the top, which
+/// runs down while the player is irradiated, and below the prompt, above the view's centre, the reactor start's slider,
+/// which fills while the start button is held. Both stay clear of the controls at every width. The reactor's fixtures
+/// are linked to them when the room is built.
 /// </summary>
 public static class ReactorRoomHud
 {
@@ -24,7 +25,7 @@ public static class ReactorRoomHud
 
     public static ReactorStartLimiter StartSlider(SceneObject canvas)
     {
-        var root = UiBuilder.Group(canvas, "Reactor Start", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -150f), StartSize));
+        var root = UiBuilder.Group(canvas, "Reactor Start", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 206f), StartSize));
         var back = Backing(root);
         var caption = new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 8f), Size = new Vector2(-32f, 34f) };
         LocalizedUi.Label(back, "Caption", caption, TextKeys.ReactorStartHold, 24f);

@@ -15,7 +15,7 @@ public sealed class ReactorStartButton : ButtonItem
     [Configured] internal ReactorStartLimiter? _slider;
     internal LongPressItemHandler? _longPressItemHandler;
 
-    /// <summary>A press has just been accepted; the tap sequence it runs clears it.</summary>
+    /// <summary>A press has just been accepted; its own call of HandlerAction clears it, so the tap at the release finds it clear.</summary>
     internal bool _isDown;
 
     /// <summary>The hold under way began with the reactor ready; only such a hold can start it.</summary>

@@ -29,6 +29,8 @@ public class ReactorRoomHudTests
 
     [Theory]
     [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 720, true)]
     [InlineData(1920, 1080, false)]
     [InlineData(1920, 1080, true)]
     public void BothPiecesLieOnScreenClearOfTheOtherHudWidgetsWithReadableCaptions(int width, int height, bool onScreenControls)
@@ -40,7 +42,8 @@ public class ReactorRoomHudTests
         var hud = rig.Hud;
         var screen = new Rect(0f, 0f, rig.Engine.Input.ScreenWidth, rig.Engine.Input.ScreenHeight);
         var scale = hud.Canvas.GetComponent<Canvas>()!.Scale;
-        var others = new Component[] { hud.Prompt._promptBg!, hud.Heart, hud.Oxigen.SceneObject.Transform.Parent!.SceneObject.GetComponent<UIRect>()!, hud.Settings, hud.Reward, hud.Hand, hud.Drink };
+        var controls = hud.Canvas.GetComponentsInChildren<Selectable>(true).Where(s => s.GetComponentInParent<HudMeter>(true) is null);
+        var others = controls.Concat<Component>([hud.Prompt._promptBg!, hud.Heart, hud.Oxigen.SceneObject.Transform.Parent!.SceneObject.GetComponent<UIRect>()!, hud.Settings]);
 
         foreach (var piece in new Component[] { hud.ReactorStart, hud.RadiationBar })
         {
