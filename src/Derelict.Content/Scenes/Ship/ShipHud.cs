@@ -72,7 +72,10 @@ public static class ShipHud
         var settings = SettingsButton(settingsCanvas);
         var container = UiBuilder.Canvas("Settings Layer", PanelSortOrder).AddComponent(new SettingContainer());
         return new ShipHudParts(canvas, container.SceneObject, settingsCanvas, heart, prompt, joystick, userInterface, hand, handButton, freeHands, removeButton,
-            crouch, crunch, drinkWidget, drink, settings.button, settings.component, oxigen, rewardWidget, reward);
+            crouch, crunch, drinkWidget, drink, settings.button, settings.component, oxigen, rewardWidget, reward)
+        {
+            ReactorStart = ReactorRoomHud.StartSlider(canvas), RadiationBar = ReactorRoomHud.EnduranceBar(canvas),
+        };
     }
 
     private static Heart Hearts(SceneObject canvas)
@@ -242,5 +245,6 @@ public static class ShipHud
         settings._audioClip = SoundLibrary.Get(Sounds.UiClick);
         settings._gameSceneController = sceneController;
         hud.Settings.Click += settings.CheckAction;
+        ReactorRoomHud.Wire(hud.RadiationBar, player);
     }
 }

@@ -2,6 +2,8 @@ using Derelict.Game.Ads;
 using Derelict.Game.Interaction;
 using Derelict.Game.Menus;
 using Derelict.Game.Player;
+using Derelict.Game.Ship.Radiation;
+using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
 
@@ -28,4 +30,11 @@ public sealed record ShipHudParts(
     SettingGameButton SettingGameButton,
     Oxigen Oxigen,
     Button Reward,
-    RewardButton RewardButton);
+    RewardButton RewardButton)
+{
+    /// <summary>The reactor start's slider, hidden until a hold of its button is accepted.</summary>
+    public ReactorStartLimiter ReactorStart { get; init; } = null!;
+
+    /// <summary>The radiation endurance bar, hidden until the player is irradiated.</summary>
+    public SliderRadiationLimiter RadiationBar { get; init; } = null!;
+}

@@ -72,4 +72,17 @@ public static class TextKeys
 
     public const string KeypadErase = "keypad_erase";
     public const string Quit = "quit";
+
+    public const string ReactorStartHold = "reactor_start_hold";
+    public const string RadiationBar = "radiation_bar";
+    public const string YellowReactorKeyName = "item_reactor_key_yellow";
+    public const string ReactorCapsuleName = "item_reactor_capsule";
+    public const string ReactorKeysIn = "reactor_keys_in";
+    public const string ReactorKeysMissing = "reactor_keys_missing";
+    public const string ReactorCapsulesIn = "reactor_capsules_in";
+    public const string ReactorCapsulesMissing = "reactor_capsules_missing";
+    public const string ReactorCoolingOff = "reactor_cooling_off";
+    public const string ReactorCoolingTurned = "reactor_cooling_turned";
+    public const string ReactorStarted = "reactor_started";
+    public const string RadiationProtectionOn = "radiation_protection_on";
 }
