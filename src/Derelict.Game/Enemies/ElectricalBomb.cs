@@ -23,9 +23,9 @@ public sealed class ElectricalBomb : PicableItem
     [Configured] internal ElectricalBombTrigger _electricalBombTrigger = null!;
     [Configured] internal Template _electricalWave = null!;
     [Configured] internal Template _electricalExplosion = null!;
-    [Configured(Optional = true)] internal AudioClip? _soundPreActivation;
-    [Configured(Optional = true)] internal AudioClip? _soundActivation;
-    [Configured(Optional = true)] internal AudioClip? _soundExplosion;
+    [Configured] internal AudioClip? _soundPreActivation;
+    [Configured] internal AudioClip? _soundActivation;
+    [Configured] internal AudioClip? _soundExplosion;
 
     /// <summary>How many one-second beeps come before the arming sound.</summary>
     [Configured(Optional = true)] internal int _preActivationTime = 3;

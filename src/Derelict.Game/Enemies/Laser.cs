@@ -14,8 +14,8 @@ public sealed class Laser : Behaviour
 
     private const float ArriveDistance = 0.01f;
 
-    [Configured(Optional = true)] internal AudioSource? _audioSource;
-    [Configured(Optional = true)] internal AudioClip? _audioShoot;
+    [Configured] internal AudioSource? _audioSource;
+    [Configured] internal AudioClip? _audioShoot;
 
     /// <summary>How far the gun kicks back along its parent's z axis.</summary>
     [Configured(Optional = true)] internal float _posZ = 0.2f;

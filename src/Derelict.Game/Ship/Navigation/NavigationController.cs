@@ -9,7 +9,7 @@ namespace Derelict.Game.Ship.Navigation;
 /// </summary>
 public sealed class NavigationController : FlashUser
 {
-    [Configured(Optional = true)] internal AudioClip? _audioSuccess;
+    [Configured] internal AudioClip? _audioSuccess;
     [Configured] internal string _msgSuccessData = "";
     [Configured] internal string _msgClear = "";
     [Configured] internal string _msgNavigationBuild = "";
