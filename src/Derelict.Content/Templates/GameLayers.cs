@@ -22,6 +22,9 @@ public static class GameLayers
     /// <summary>What the sight ray meets: everything but the player and what the player holds.</summary>
     public static readonly LayerMask Sight = LayerMask.Everything.Without(Player).Without(HeldItem);
 
+    /// <summary>What an enemy's eyes meet: neither what the player holds nor a carriable's reach, or either would hide the player.</summary>
+    public static readonly LayerMask EnemySight = LayerMask.Everything.Without(HeldItem).Without(ItemReach);
+
     /// <summary>Who keeps a sliding door from closing: the player and the walking characters.</summary>
     public static readonly LayerMask DoorBlockers = LayerMask.Of(Player, Walker);
 

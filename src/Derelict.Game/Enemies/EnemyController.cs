@@ -50,7 +50,7 @@ public sealed class EnemyController : Behaviour, IDamage
     /// <summary>Height of the eyes above the enemy's feet, where its sight ray starts.</summary>
     [Configured] internal float _eyeHeight = 1.6f;
 
-    /// <summary>What the sight ray meets; what the player holds must be left out, or it hides the player.</summary>
+    /// <summary>What the sight ray meets; what the player holds and the reach of carriables must be left out, or they hide the player.</summary>
     [Configured] internal LayerMask _sightMask = LayerMask.Everything;
 
     internal float _lookradius;

@@ -44,7 +44,7 @@ public static class EnemyTemplate
             _finalTransform = waypoints.Transform.Find("Final")?.SceneObject, _attackDistance = AttackDistance, _alarmDistance = AlarmDistance,
             _stepListnerRadius = StepListenerRadius, _pointsTransform = waypoints.Transform.Children.Where(c => c.SceneObject.Name != "Final").Select(c => c.SceneObject).ToList(),
             _runstepLenghten = 0.4f, _stepInterval = 1.6f, _audioDangerMusic = SoundLibrary.Get(Sounds.ChaseTheme), _footSteps = footSteps,
-            _eyeHeight = EnemyFigure.EyeHeight, _sightMask = LayerMask.Everything.Without(GameLayers.HeldItem),
+            _eyeHeight = EnemyFigure.EyeHeight, _sightMask = GameLayers.EnemySight,
         });
         knifeObject.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.Whoosh), SpatialBlend = 1f, MaxDistance = 12f });
         var knife = knifeObject.AddComponent(new EnemyKnife { _enemyController = controller });

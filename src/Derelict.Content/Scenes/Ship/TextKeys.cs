@@ -85,4 +85,18 @@ public static class TextKeys
     public const string ReactorCoolingTurned = "reactor_cooling_turned";
     public const string ReactorStarted = "reactor_started";
     public const string RadiationProtectionOn = "radiation_protection_on";
+
+    public const string ElectricalBombName = "item_electrical_bomb";
+    public const string ElectricalBombFound = "electrical_bomb_found";
+    public const string BombCharged = "bomb_charged";
+    public const string BombChargerNoPower = "bomb_charger_no_power";
+    public const string AntennaNoPower = "antenna_no_power";
+    public const string NavigationBuilt = "navigation_built";
+    public const string NavigationRouteWritten = "navigation_route_written";
+    public const string NavigationRouteErased = "navigation_route_erased";
+    public const string FlashDrivePlugged = "flash_drive_plugged";
+    public const string NavigationRouteLoaded = "navigation_route_loaded";
+    public const string NavigationNoRoute = "navigation_no_route";
+    public const string FlashDriveName = "item_flash_drive";
+    public const string FlashDriveFound = "flash_drive_found";
 }

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Derelict.Content.Audio;
+using Derelict.Content.Prefabs;
+using Derelict.Content.Prefabs.Enemies;
 using Derelict.Game.App;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
+using Derelict.Platform.Physics;
 
 namespace Derelict.Tests.Game.Enemies;
 
@@ -155,5 +160,26 @@ public class EnemySightTests
         Assert.False(rig.Player.State.PlayerIsDeid());
         Assert.False(enemy._isAttack);
         Assert.InRange(rig.Player.Hub.Transform.Position.Y, standing.Y - 0.05f, standing.Y + 0.05f);
+    }
+    [Fact]
+    public void An_item_on_a_shelf_between_the_enemy_and_the_player_does_not_hide_the_player()
+    {
+        const float shelfTop = 1.39f;
+        var rig = new EnemyRig();
+        rig.Block(2f, 1.5f, new Vector3(0.6f, shelfTop, 0.4f), "Shelf");
+        var item = new SceneObject("Wrench");
+        item.Transform.Position = new Vector3(2f, shelfTop + 0.1f, 1.5f);
+        FixtureParts.Carriable(item, new Vector3(0.2f), new WrenchItem(), rig.Player.Hud.Prompt, _ => { });
+        rig.Host.Add(item);
+        rig.PlayerAt(2f, -1f);
+        var eyes = EnemyRig.Post + new Vector3(0f, EnemyFigure.EyeHeight, 0f);
+        var head = rig.Player.Player.Root.Transform.Position + new Vector3(0f, 0.7f, 0f);
+        Assert.True(rig.Engine.Physics.Raycast(eyes, Vector3.Normalize(head - eyes), 6f, LayerMask.Everything, out var hit), "something is on the line of sight");
+        Assert.Equal("Reach", hit.Collider.SceneObject.Name);
+
+        var enemy = rig.Enemy().Controller;
+        rig.Host.RunFor(1f);
+
+        Assert.True(enemy._stateEnemyAttack, "the enemy saw the player past the item");
     }
 }
