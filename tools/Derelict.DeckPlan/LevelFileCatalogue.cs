@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Content.Prefabs;

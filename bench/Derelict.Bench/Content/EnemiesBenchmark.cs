@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Data;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Enemies;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Content.Templates;

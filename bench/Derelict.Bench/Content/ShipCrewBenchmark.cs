@@ -1,7 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Levels;
 using Derelict.Content.Scenes;
-using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
 using Derelict.Game.Player;

@@ -1,4 +1,3 @@
-using Derelict.Content.Building;
 using System.Diagnostics;
 using System.Numerics;
 using Derelict.Content.Levels;

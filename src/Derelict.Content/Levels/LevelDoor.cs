@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Numerics;
-using Derelict.Content.Building;
 
 namespace Derelict.Content.Levels;
 

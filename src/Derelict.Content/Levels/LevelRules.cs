@@ -1,5 +1,4 @@
 using System.Globalization;
-using Derelict.Content.Building;
 using Derelict.Content.Look;
 using Derelict.Content.Prefabs;
 

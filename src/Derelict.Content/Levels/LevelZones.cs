@@ -1,5 +1,4 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Prefabs;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;

@@ -1,4 +1,3 @@
-using Derelict.Content.Building;
 using Derelict.Platform.Core;
 
 namespace Derelict.Content.Levels;

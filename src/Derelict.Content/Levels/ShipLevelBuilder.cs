@@ -1,5 +1,4 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Look;
 using Derelict.Content.Prefabs;
 using Derelict.Content.Templates;

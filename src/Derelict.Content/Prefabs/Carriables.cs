@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
 using Derelict.Game.Ship.Electricity;

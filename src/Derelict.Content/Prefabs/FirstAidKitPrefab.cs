@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Player;
 using Derelict.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Audio;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Audio;

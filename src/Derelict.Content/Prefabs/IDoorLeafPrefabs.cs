@@ -1,3 +1,4 @@
+using Derelict.Content.Levels;
 using Derelict.Platform.Core;
 
 namespace Derelict.Content.Prefabs;

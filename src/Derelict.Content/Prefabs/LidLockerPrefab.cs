@@ -1,5 +1,5 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Content.Prefabs.Doors;
 using Derelict.Platform.Core;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Doors;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Enemies;
 using Derelict.Platform.Rendering;
 using static Derelict.Content.Prefabs.FixtureParts;

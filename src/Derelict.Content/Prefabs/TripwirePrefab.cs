@@ -1,8 +1,8 @@
 using System.Numerics;
 using Derelict.Content.Audio;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Content.UI;
 using Derelict.Game.Enemies;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Content.UI;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Rendering;
 using static Derelict.Content.Prefabs.FixtureParts;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Player;
 using Derelict.Platform.Animation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Content.Names;
 using Derelict.Content.UI;
 using Derelict.Game.Player;
 using Derelict.Platform.Animation;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.UI;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Audio;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;

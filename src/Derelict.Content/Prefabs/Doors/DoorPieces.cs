@@ -1,13 +1,12 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
-using Derelict.Platform.Rendering;
 using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
+using Derelict.Platform.Rendering;
 
 namespace Derelict.Content.Prefabs.Doors;
 

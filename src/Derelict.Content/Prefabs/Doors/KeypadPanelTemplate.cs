@@ -1,7 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.UI;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Audio;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
-using Derelict.Content.Templates;
+using Derelict.Content.Names;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Audio;
-using Derelict.Content.Templates;
+using Derelict.Content.Names;
 using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;

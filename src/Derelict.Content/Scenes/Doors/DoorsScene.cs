@@ -1,6 +1,7 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Doors;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Content.UI;

@@ -1,6 +1,6 @@
-using Derelict.Content.Look;
-using Derelict.Content.Building;
 using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.UI;
 using Derelict.Game.App;

@@ -1,5 +1,5 @@
-using Derelict.Content.Building;
 using System.Numerics;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Content.UI;
 using Derelict.Game.Ads;

@@ -1,8 +1,8 @@
-using Derelict.Content.Audio;
 using System.Numerics;
+using Derelict.Content.Audio;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Scenes.Frame;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Content.UI;
 using Derelict.Game.App;
 using Derelict.Game.Menus;

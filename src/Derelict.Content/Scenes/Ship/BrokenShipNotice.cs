@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.UI;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Look;
-using Derelict.Content.UI;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
+using Derelict.Content.UI;
 using Derelict.Game.Ship.Radiation;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
+using Derelict.Content.UI;
 using Derelict.Game.Ads;
 using Derelict.Game.App;
-using Derelict.Content.UI;
 using Derelict.Game.Interaction;
 using Derelict.Game.Menus;
 using Derelict.Game.Player;

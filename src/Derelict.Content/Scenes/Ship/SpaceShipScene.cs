@@ -1,12 +1,12 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Data;
 using Derelict.Content.Levels;
+using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs;
 using Derelict.Content.Prefabs.Doors;
 using Derelict.Content.Prefabs.Enemies;
 using Derelict.Content.Prefabs.Music;
-using Derelict.Content.Look;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.Templates;
 using Derelict.Content.UI;

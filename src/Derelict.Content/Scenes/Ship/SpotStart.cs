@@ -1,5 +1,4 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
 using Derelict.Content.Templates;
 using Derelict.Game.Player;

@@ -1,6 +1,6 @@
-using Derelict.Content.Audio;
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Audio;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Platform.Animation;
 using Derelict.Platform.Audio;

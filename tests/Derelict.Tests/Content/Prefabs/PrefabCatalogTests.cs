@@ -1,8 +1,8 @@
 using System.Globalization;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;

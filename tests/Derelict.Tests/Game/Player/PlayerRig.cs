@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Data;
+using Derelict.Content.Names;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Content.Templates;
 using Derelict.Game.App;

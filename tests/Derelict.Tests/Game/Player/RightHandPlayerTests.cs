@@ -1,5 +1,5 @@
 using Derelict.Content.Audio;
-using Derelict.Content.Templates;
+using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
 using Derelict.Platform.Physics;

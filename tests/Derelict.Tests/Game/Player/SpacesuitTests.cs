@@ -1,5 +1,5 @@
 using Derelict.Content.Audio;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Player;
 using Derelict.Platform.Animation;

@@ -1,4 +1,5 @@
 using Derelict.Content.Levels;
+using Derelict.Content.Names;
 using Derelict.Content.Scenes;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;

@@ -1,4 +1,5 @@
 using Derelict.Content.Look;
+using Derelict.Content.Names;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Platform.Core;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Derelict.Content.Audio;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Enemies;
-using Derelict.Content.Templates;
 using Derelict.Game.App;
 using Derelict.Game.Enemies;
 using Derelict.Game.Menus;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;

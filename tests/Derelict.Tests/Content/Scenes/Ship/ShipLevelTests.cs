@@ -244,16 +244,16 @@ public sealed class ShipLevelTests : IDisposable
     /// <summary>A door catalogue that builds nothing and remembers what it was asked for.</summary>
     private sealed class RecordedLeaves : Derelict.Content.Prefabs.IDoorLeafPrefabs
     {
-        public List<(Derelict.Content.Prefabs.DoorwayPlace Place, SceneObject? Key)> Asked { get; } = new();
+        public List<(Derelict.Content.Levels.DoorwayPlace Place, SceneObject? Key)> Asked { get; } = new();
 
-        public SceneObject? Build(SceneObject doorway, Derelict.Content.Prefabs.DoorwayPlace place, Derelict.Content.Prefabs.PrefabContext context, SceneObject? key)
+        public SceneObject? Build(SceneObject doorway, Derelict.Content.Levels.DoorwayPlace place, Derelict.Content.Prefabs.PrefabContext context, SceneObject? key)
         {
             Asked.Add((place, key));
             return null;
         }
     }
 
-    private static Vector3 Centre(LevelRoom room) => Derelict.Content.Building.DeckSpace.Point(room.Min + room.Extent / 2);
+    private static Vector3 Centre(LevelRoom room) => Derelict.Content.Levels.DeckSpace.Point(room.Min + room.Extent / 2);
 
     private HeadlessHost Load(string yaml, Derelict.Content.Prefabs.IDoorLeafPrefabs? leaves = null) => Derelict.Tests.Content.Levels.LevelScene.Load(_folder, yaml, leaves);
 }

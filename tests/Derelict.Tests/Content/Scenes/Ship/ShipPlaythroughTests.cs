@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
 using Derelict.Game.Ship.Reactor;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Electricity;
 using Derelict.Platform.Core;

@@ -111,7 +111,7 @@ internal sealed class ShipScenePlay
     /// <summary>Turns the body to look along a compass direction of the deck.</summary>
     public void Face(string compass)
     {
-        Hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, Derelict.Content.Building.DeckSpace.Yaw(compass), 0f));
+        Hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, Derelict.Content.Levels.DeckSpace.Yaw(compass), 0f));
         Eyes.Transform.LocalRotation = Quaternion.Identity;
         Host.Step();
     }

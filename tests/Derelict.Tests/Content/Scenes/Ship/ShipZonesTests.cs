@@ -1,4 +1,4 @@
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Platform.Rendering;
 
 namespace Derelict.Tests.Content.Scenes.Ship;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Doors;
-using Derelict.Content.Templates;
 using Derelict.Game.Enemies;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Audio;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Doors;
-using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;

@@ -1,9 +1,8 @@
-using Derelict.Content.Building;
 using System.Numerics;
 using Derelict.Content.Audio;
+using Derelict.Content.Levels;
+using Derelict.Content.Names;
 using Derelict.Content.Prefabs.Doors;
-using Derelict.Content.Scenes.Ship;
-using Derelict.Content.Templates;
 using Derelict.Game.Ship.Doors;
 using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Electricity;
 using Derelict.Platform.Audio;

@@ -1,4 +1,4 @@
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.Ship.Electricity;
 using Derelict.Platform.Core;
 using Derelict.Tests.Game.Interaction;

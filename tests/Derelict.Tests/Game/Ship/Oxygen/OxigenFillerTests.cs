@@ -1,4 +1,4 @@
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Platform.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Audio;
-using Derelict.Content.Scenes.Ship;
+using Derelict.Content.Names;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Electricity;

@@ -1,3 +1,4 @@
+using Derelict.Content.Names;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;

@@ -8,7 +8,7 @@ using Derelict.Platform.Physics;
 using Derelict.Platform.Rendering;
 using Derelict.Platform.UI;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Levels;
 
 /// <summary>Builds rooms of the ship from boxes: floor, ceiling, walls with door gaps, lamps, signs and fittings.</summary>
 public static class RoomBuilder

@@ -1,6 +1,6 @@
 using Derelict.Content.Look;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Levels;
 
 /// <summary>The wall styles a level file may name for its rooms.</summary>
 public static class RoomStyles

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Derelict.Content.Building;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
+using Derelict.Content.Prefabs;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Platform.Core;
 using Derelict.Platform.Physics;
 
-namespace Derelict.Content.Prefabs;
+namespace Derelict.Content.Levels;
 
 /// <summary>
 /// Everything a door between two rooms brings, once: its frame, the sign naming the room behind it,

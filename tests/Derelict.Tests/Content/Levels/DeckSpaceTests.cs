@@ -1,8 +1,8 @@
 using System.Numerics;
-using Derelict.Content.Building;
+using Derelict.Content.Levels;
 using Derelict.Platform.Core;
 
-namespace Derelict.Tests.Content.Building;
+namespace Derelict.Tests.Content.Levels;
 
 public sealed class DeckSpaceTests
 {

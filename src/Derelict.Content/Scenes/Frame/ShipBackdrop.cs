@@ -1,9 +1,10 @@
 using System.Numerics;
+using Derelict.Content.Levels;
 using Derelict.Content.Look;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Scenes.Frame;
 
 /// <summary>
 /// A dim ship corridor seen through a slowly swaying camera: the room behind the menus, and the

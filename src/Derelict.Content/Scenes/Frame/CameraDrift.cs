@@ -1,7 +1,7 @@
 using System.Numerics;
 using Derelict.Platform.Core;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Scenes.Frame;
 
 /// <summary>Sways a camera slowly left and right about where it was placed, so a still room feels alive.</summary>
 public sealed class CameraDrift : Behaviour

@@ -1,4 +1,4 @@
-namespace Derelict.Content.Scenes.Ship;
+namespace Derelict.Content.Names;
 
 /// <summary>The localization keys of the ship HUD, its panels and the fixtures of the deck.</summary>
 public static class TextKeys

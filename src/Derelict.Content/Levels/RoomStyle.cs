@@ -1,7 +1,7 @@
 using Derelict.Content.Look;
 using Derelict.Platform.Rendering;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Levels;
 
 /// <summary>Which materials a room's floor, walls and ceiling get.</summary>
 public sealed record RoomStyle(Func<Material> Floor, Func<Material> Wall, Func<Material> Ceiling)

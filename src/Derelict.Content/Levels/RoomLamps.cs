@@ -2,7 +2,7 @@ using System.Numerics;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Levels;
 
 /// <summary>Where a room's ceiling lamps hang: a grid over a room, a row along a corridor.</summary>
 public static class RoomLamps

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Derelict.Platform.Core;
 
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Levels;
 
 /// <summary>
 /// Deck plans are drawn with x east and z north; the world has y up and looks along -z, so north is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Levels;
 
-namespace Derelict.Content.Prefabs;
+namespace Derelict.Content.Levels;
 
 /// <summary>
 /// A doorway as built: its middle on the floor (world), the direction that leads out of the second

@@ -1,4 +1,4 @@
-namespace Derelict.Content.Building;
+namespace Derelict.Content.Levels;
 
 /// <summary>An opening in a wall: its middle along the wall, its width, and how high it reaches (a lintel closes the rest).</summary>
 public readonly record struct WallGap(float Middle, float Width, float Top)

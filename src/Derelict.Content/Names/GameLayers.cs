@@ -1,7 +1,7 @@
 using Derelict.Platform.Core;
 using Derelict.Platform.Physics;
 
-namespace Derelict.Content.Templates;
+namespace Derelict.Content.Names;
 
 /// <summary>The layers of the ship scene and the masks built from them.</summary>
 public static class GameLayers
