@@ -23,6 +23,7 @@ public static class LampColours
         ["gold"] = Color.FromBytes(255, 215, 120),
         ["ice"] = Color.FromBytes(190, 230, 255),
         ["steel"] = Color.FromBytes(170, 185, 200),
+        ["yellow"] = Color.FromBytes(255, 225, 60),
         ["ok"] = Palette.Ok,
         ["danger"] = Palette.Danger,
     };

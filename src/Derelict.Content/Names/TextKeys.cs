@@ -22,11 +22,6 @@ public static class TextKeys
     public const string PipePartName = "item_pipe_part";
     public const string PipePartFound = "pipe_part_found";
     public const string PipeFitted = "pipe_part_fitted";
-    public const string CapsuleName = "item_power_capsule";
-    public const string AmberCapsuleName = "item_power_capsule_amber";
-    public const string CapsuleFound = "power_capsule_found";
-    public const string RackComplete = "capsule_rack_complete";
-    public const string RackIncomplete = "capsule_rack_incomplete";
     public const string WrenchName = "item_wrench";
     public const string WrenchFound = "wrench_found";
     public const string ScrewOut = "screw_out";
@@ -99,4 +94,7 @@ public static class TextKeys
     public const string NavigationNoRoute = "navigation_no_route";
     public const string FlashDriveName = "item_flash_drive";
     public const string FlashDriveFound = "flash_drive_found";
+
+    public const string YellowReactorKeyFound = "yellow_reactor_key_found";
+    public const string ReactorCapsuleFound = "reactor_capsule_found";
 }

@@ -12,15 +12,21 @@ namespace Derelict.Content.Prefabs;
 /// <summary>Every kind of thing to pick up and carry, one entry each; its look is in <see cref="CarriableLooks"/>.</summary>
 public static class Carriables
 {
+    private static readonly Vector3 KeySize = new(0.24f, 0.04f, 0.09f);
+
     public static readonly IReadOnlyList<Prefab> All = new CarriableEntry[]
     {
-        new("capsule", new Vector3(0.18f, 0.36f, 0.18f), () => new ReactorCapsule(), TextKeys.CapsuleName, TextKeys.CapsuleFound, new Vector3(-15f, 0f, 0f), CarriableLooks.Capsule)
+        new("capsule", new Vector3(0.18f, 0.36f, 0.18f), () => new ReactorCapsule(), TextKeys.ReactorCapsuleName, TextKeys.ReactorCapsuleFound, new Vector3(-15f, 0f, 0f), CarriableLooks.Capsule)
         {
-            Fields = [PrefabField.Colour("colour", Palette.Screen, "the colour its core glows in, on its bands and cap and on its rack slot")],
+            Fields = [PrefabField.Colour("colour", Palette.Screen, "the colour its core glows in, on its bands and cap")],
         },
-        new("reactor-key", new Vector3(0.24f, 0.04f, 0.09f), () => new ReactorKey(), TextKeys.RedReactorKeyName, TextKeys.ReactorKeyFound, new Vector3(0f, 90f, 0f), CarriableLooks.ReactorKey)
+        new("reactor-key", KeySize, () => new ReactorKey(), TextKeys.RedReactorKeyName, TextKeys.ReactorKeyFound, new Vector3(0f, 90f, 0f), CarriableLooks.ReactorKey)
         {
-            Fields = [PrefabField.Colour("colour", Palette.Alarm, "the colour its bow and bit glow in")],
+            Fields = [PrefabField.Colour("colour", Palette.Alarm, "the colour its bow and bit glow in, and its key hole's ring")],
+        },
+        new("yellow-reactor-key", KeySize, () => new ReactorKey(), TextKeys.YellowReactorKeyName, TextKeys.YellowReactorKeyFound, new Vector3(0f, 90f, 0f), CarriableLooks.ReactorKey)
+        {
+            Fields = [PrefabField.Colour("colour", LampColours.Find("yellow"), "the colour its bow and bit glow in, and its key hole's ring")],
         },
         new("key-card", CarriableLooks.CardSize, () => new CardKeyDoor(), TextKeys.BlueKeyCardName, TextKeys.KeyCardFound, new Vector3(-70f, 0f, 0f), CarriableLooks.KeyCard)
         {

@@ -5,12 +5,14 @@ public static class PrefabCatalog
 {
     private static readonly Dictionary<string, Prefab> Kinds = new Prefab[]
     {
-        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, Interaction.MonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab, CapsuleRackPrefab.Prefab,
+        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, Interaction.MonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab,
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
         TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab, Enemies.EnemyPrefab.Prefab,
         SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
         Electricity.SolarArrayPrefab.Prefab, Electricity.SolarPanelPrefab.Prefab, Electricity.TransformerSocketPrefab.Prefab,
         Electricity.PowerLeverPrefab.Prefab, Electricity.GaugePrefab.Prefab,
+        Reactor.ReactorPrefab.Prefab, Reactor.ReactorKeyHolePrefab.Prefab, Reactor.CapsulePlacePrefab.Prefab, Reactor.ReactorCoolingPrefab.Prefab,
+        Reactor.ReactorStartPrefab.Prefab, Reactor.RadiationProtectionPrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -30,18 +30,26 @@ public sealed class PrefabCatalogTests : IDisposable
         ["power-lever/socket"] = "transformer-socket",
         ["power-lever/gauge"] = "gauge",
         ["transformer-socket/transformer"] = "transformer",
+        ["reactor/cooling"] = "reactor-cooling",
+        ["reactor-key-hole/key"] = "reactor-key",
+        ["reactor-cooling/gauge"] = "gauge",
+        ["reactor-start/reactor"] = "reactor",
+        ["radiation-protection/gauge"] = "gauge",
     };
 
-    /// <summary>Values a kind checks for itself beyond its required ones: a gauge repeats its readout on a monitor at least.</summary>
+    /// <summary>Values a kind checks for itself beyond its required ones: a gauge repeats its readout on a monitor at least, a reactor fuels its place.</summary>
     private static readonly Dictionary<string, string> Needs = new()
     {
         ["gauge"] = "monitors: [monitor]",
+        ["reactor"] = "capsules: [capsule]",
     };
 
     /// <summary>Kinds that stand only inside a fixture of another kind.</summary>
     private static readonly Dictionary<string, string> Inside = new()
     {
         ["solar-panel"] = "solar-array",
+        ["reactor-key-hole"] = "reactor",
+        ["capsule-place"] = "reactor",
     };
 
     [Fact]
@@ -63,15 +71,15 @@ public sealed class PrefabCatalogTests : IDisposable
     }
 
     [Fact]
-    public void A_capsule_glows_in_the_colour_it_is_set_and_its_rack_slot_reads_that_colour_through_the_capsule_kind()
+    public void A_capsule_and_the_reactor_keys_glow_in_the_colour_they_are_set_or_in_their_kinds_own_and_carry_their_kinds_names()
     {
-        var ship = Ship(("capsule", "amber", "colour: amber, name: item_power_capsule_amber"), ("capsule", "plain", ""), ("capsule-rack", "rack", "slots: [amber, plain]"));
+        var ship = Ship(("capsule", "amber", "colour: amber"), ("capsule", "plain", ""), ("reactor-key", "red", ""), ("yellow-reactor-key", "yellow", ""));
 
-        var (amber, cyan) = (LampColours.Find("amber"), LampColours.Find("cyan"));
-        Assert.Equal(("item_power_capsule_amber", TextKeys.CapsuleName), (ship.Fixture<ReactorCapsule>("amber").NameItemKey, ship.Fixture<ReactorCapsule>("plain").NameItemKey));
-        Assert.Equal(amber, Look(ship.Fixture("amber"), "Cap").Color);
-        Assert.Equal(cyan, Look(ship.Fixture("plain"), "Cap").Color);
-        Assert.Equal([amber, cyan], new[] { 1, 2 }.Select(slot => Look(ship.Fixture("rack"), $"Capsule Slot {slot}/Socket").Color));
+        Assert.Equal([LampColours.Find("amber"), LampColours.Find("cyan")], new[] { "amber", "plain" }.Select(id => Look(ship.Fixture(id), "Cap").Color));
+        Assert.Equal([Palette.Alarm, LampColours.Find("yellow")], new[] { "red", "yellow" }.Select(id => Look(ship.Fixture(id), "Bow").Color));
+        Assert.Equal([TextKeys.ReactorCapsuleName, TextKeys.RedReactorKeyName, TextKeys.YellowReactorKeyName],
+            new[] { "plain", "red", "yellow" }.Select(id => ship.Fixture<PicableItem>(id).NameItemKey));
+        Assert.Equal([TextKeys.ReactorKeyFound, TextKeys.YellowReactorKeyFound], new[] { "red", "yellow" }.Select(id => ship.Fixture<ReactorKey>(id).SuccessTipsKey));
     }
 
     public static TheoryData<string, Action<PrefabBuild>, string> FaultyReads() => new()

@@ -4,6 +4,7 @@ using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
+using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 using Derelict.Tests.Game;
@@ -117,18 +118,25 @@ public sealed class ShipDeckTests
         Assert.True(_ship.Item<TakerItem>("pipe-coupling").IsInserted());
         Assert.True(socket.Material.EmissiveColor.G > dim.EmissiveColor.G, "the filled socket's lamp turns bright green");
 
-        var slots = _ship.Level.Fixture("capsule-rack").GetComponentsInChildren<TakerItem>().ToArray();
+        // Any capsule fits any place of the reactor, in any order.
         _ship.WaitForPrompt();
-        _ship.Use("capsule-cyan");
+        _ship.Use("capsule-4");
         _ship.Tap();
         _ship.WaitForPrompt();
-        _ship.LookAt(slots[1].SceneObject, LevelSpots.Use("capsule-rack"));
+        _ship.Use("capsule-place-2");
         _ship.Tap();
-        Assert.Equal("I need the amber power capsule.", _ship.Prompt._textField!.Content);
+        Assert.True(_ship.Item<TakerItem>("capsule-place-2").IsInserted());
         _ship.WaitForPrompt();
-        _ship.LookAt(slots[0].SceneObject, LevelSpots.Use("capsule-rack"));
+        _ship.Use("capsule-place-3");
         _ship.Tap();
-        Assert.True(slots[0].IsInserted());
+        Assert.Equal("I need a reactor capsule.", _ship.Prompt._textField!.Content);
+        _ship.WaitForPrompt();
+        _ship.Use("capsule-1");
+        _ship.Tap();
+        _ship.WaitForPrompt();
+        _ship.Use("capsule-place-3");
+        _ship.Tap();
+        Assert.True(_ship.Item<TakerItem>("capsule-place-3").IsInserted());
 
         _ship.Use("wrench");
         _ship.Tap();
@@ -142,13 +150,13 @@ public sealed class ShipDeckTests
         Assert.True(_ship.Host.RunUntil(() => box.GetComponentInChildren<CapScrewItem>() is null, 5f), "the cover fell off and is gone");
 
         _ship.WaitForPrompt();
-        _ship.Use("capsule-amber");
+        _ship.Use("capsule-5");
         _ship.Tap();
         _ship.WaitForPrompt();
-        _ship.LookAt(slots[1].SceneObject, LevelSpots.Use("capsule-rack"));
+        _ship.Use("capsule-place-1");
         _ship.Tap();
-        Assert.True(_ship.Item<PolyItemsController>("capsule-rack").IsOnElementWithoutTips());
-        Assert.Equal(_ship.Text(TextKeys.RackComplete), _ship.Prompt._textField!.Content);
+        Assert.True(_ship.Item<ReactorCapsuleController>("reactor").IsOnElementWithoutTips());
+        Assert.Equal(_ship.Text(TextKeys.ReactorCapsulesIn), _ship.Prompt._textField!.Content);
 
         _ship.WaitForPrompt();
         var light = _ship.Item<Stairs>("light-crate");
