@@ -52,6 +52,9 @@ public static class Sounds
     public const string ValveTurn = "valve_turn";
     public const string LeverPull = "lever_pull";
     public const string CrateScrape = "crate_scrape";
+    public const string PanelTurn = "panel_turn";
+    public const string PanelAligned = "panel_aligned";
+    public const string PowerUp = "power_up";
     public const string SuitOn = "suit_on";
     public const string Drink = "drink";
     public const string Heartbeat = "heartbeat";

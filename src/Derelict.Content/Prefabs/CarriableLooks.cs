@@ -11,6 +11,9 @@ internal static class CarriableLooks
 {
     public static readonly Vector3 CardSize = new(0.1f, 0.012f, 0.064f);
 
+    /// <summary>Small enough for a socket's cradle and for the screwed box, behind its cover.</summary>
+    public static readonly Vector3 TransformerSize = new(0.3f, 0.28f, 0.2f);
+
     /// <summary>A power capsule: a steel shell with glowing bands in its core's colour, seen from any side.</summary>
     public static void Capsule(SceneObject capsule, PrefabBuild build)
     {
@@ -51,5 +54,17 @@ internal static class CarriableLooks
     {
         Part(wrench, "Handle", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.04f, 0.05f), ShipMaterials.Steel());
         Part(wrench, "Jaw", Mesh.Box, new Vector3(0.19f, 0f, 0f), new Vector3(0.07f, 0.05f, 0.11f), ShipMaterials.Copper());
+    }
+
+    /// <summary>A transformer: a dark case with a glowing cyan seam, two copper coils and white insulators on top.</summary>
+    public static void Transformer(SceneObject transformer, PrefabBuild build)
+    {
+        Part(transformer, "Case", Mesh.Box, new Vector3(0f, -0.05f, 0f), new Vector3(0.28f, 0.17f, 0.18f), ShipMaterials.Paint(Palette.HullAccent));
+        Part(transformer, "Seam", Mesh.Box, new Vector3(0f, -0.05f, 0.091f), new Vector3(0.24f, 0.025f, 0.004f), ShipMaterials.Lamp(Palette.Accent, 1.2f));
+        foreach (var x in new[] { -0.07f, 0.07f })
+        {
+            Part(transformer, $"Coil {x}", Mesh.Cylinder, new Vector3(x, 0.06f, 0f), new Vector3(0.11f, 0.16f, 0.11f), ShipMaterials.Copper()).Transform.LocalRotation = OutOfWall;
+            Part(transformer, $"Insulator {x}", Mesh.Cylinder, new Vector3(x, 0.125f, 0f), new Vector3(0.04f, 0.03f, 0.04f), ShipMaterials.KitCase());
+        }
     }
 }

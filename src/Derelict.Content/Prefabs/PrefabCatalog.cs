@@ -9,6 +9,8 @@ public static class PrefabCatalog
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
         TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab, Enemies.EnemyPrefab.Prefab,
         SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
+        Electricity.SolarArrayPrefab.Prefab, Electricity.SolarPanelPrefab.Prefab, Electricity.TransformerSocketPrefab.Prefab,
+        Electricity.PowerLeverPrefab.Prefab, Electricity.GaugePrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;
