@@ -80,7 +80,7 @@ public static class OxygenEnginePrefab
     private static SceneObject Lamp(SceneObject lamps, string name, float x, Color colour)
     {
         Part(lamps, $"{name} Socket", Mesh.Sphere, new Vector3(x, 0f, 0f), new Vector3(0.09f), ShipMaterials.Paint(Palette.HullSeam));
-        var lamp = Part(lamps, name, Mesh.Sphere, new Vector3(x, 0f, 0.012f), new Vector3(0.09f), ShipMaterials.Lamp(colour, 2.2f));
+        var lamp = Part(lamps, name, Mesh.Sphere, new Vector3(x, 0f, 0.012f), new Vector3(0.09f), ShipMaterials.Lamp(colour, 1.1f));
         lamp.SetActive(false);
         return lamp;
     }
