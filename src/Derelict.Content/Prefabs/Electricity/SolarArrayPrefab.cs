@@ -40,11 +40,12 @@ public static class SolarArrayPrefab
 
     private static void Wire(PrefabBuild build, SunElectrySource array)
     {
-        var panels = build.Root.Transform.Children.Where(c => c.SceneObject.GetComponentInChildren<SunSource>(includeInactive: true) is not null).ToList();
+        var panels = build.Root.GetComponentsInChildren<SunSource>(includeInactive: true);
         if (panels.Count == 0)
             throw build.Fault($"solar array '{build.Record.Id}' has no panels: stand 'solar-panel' fixtures inside it with 'in: {build.Record.Id}'");
         array._sunBattaryCount = panels.Count;
-        var ends = panels.Select(p => p.LocalPosition with { Y = 0f }).ToList();
+        // Each duct ends at the foot of its panel's post, straight under the panel's turning head.
+        var ends = panels.Select(p => build.Root.Transform.InverseTransformPoint(p.Transform.Position) with { Y = 0f }).ToList();
         Strip(build.Root, "Duct Out", new Vector3(0f, 0f, 0.25f), new Vector3(0f, 0f, ends.Max(p => p.Z)));
         foreach (var end in ends) Strip(build.Root, $"Duct {end.X:0.##}", new Vector3(0f, 0f, end.Z), end);
     }

@@ -35,7 +35,7 @@ public static class SolarPanelPrefab
     {
         var lamp = new SceneObject("Green Lamp");
         lamp.AddComponent(new GreenSunButtonLight());
-        Part(lamp, "Glow", Mesh.Sphere, Vector3.Zero, new Vector3(0.11f), ShipMaterials.Lamp(Palette.Ok, 1.3f));
+        Part(lamp, "Glow", Mesh.Sphere, Vector3.Zero, new Vector3(0.15f), ShipMaterials.Lamp(Palette.Ok, 1.3f));
         return lamp;
     });
 
@@ -90,7 +90,7 @@ public static class SolarPanelPrefab
         plate.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         // Tilted back, its cells (towards the sun, local -z) look up at the sky.
         plate.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 6);
-        Part(plate, "Back", Mesh.Box, Vector3.Zero, new Vector3(1.3f, 0.86f, 0.04f), ShipMaterials.Machinery());
+        Part(plate, "Back", Mesh.Box, Vector3.Zero, new Vector3(1.3f, 0.86f, 0.04f), ShipMaterials.Paint(Palette.Hull));
         Part(plate, "Cells", Mesh.Box, new Vector3(0f, 0f, -0.025f), new Vector3(1.22f, 0.78f, 0.012f), ShipMaterials.Screen(Color.FromBytes(40, 80, 190) * 0.5f));
         Part(plate, "Top Edge", Mesh.Box, new Vector3(0f, 0.43f, 0f), new Vector3(1.3f, 0.025f, 0.05f), ShipMaterials.Lamp(Palette.Accent, 0.9f));
         foreach (var x in new[] { -0.3f, 0.3f })
@@ -119,11 +119,11 @@ public static class SolarPanelPrefab
     /// <summary>The lamp on a stalk behind the dial: red in the scene, its green twin made the first time the panel faces its sun.</summary>
     private static SunButtonLight Lamp(SceneObject pedestal)
     {
-        Part(pedestal, "Lamp Stalk", Mesh.Cylinder, new Vector3(0f, 1.08f, -0.1f), new Vector3(0.03f, 0.2f, 0.03f), ShipMaterials.Steel());
+        Part(pedestal, "Lamp Stalk", Mesh.Cylinder, new Vector3(0f, 1.1f, -0.1f), new Vector3(0.03f, 0.24f, 0.03f), ShipMaterials.Steel());
         var lamp = pedestal.CreateChild("Lamp");
-        lamp.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.1f);
+        lamp.Transform.LocalPosition = new Vector3(0f, 1.25f, -0.1f);
         var red = lamp.CreateChild("Red Lamp");
-        Part(red, "Glow", Mesh.Sphere, Vector3.Zero, new Vector3(0.11f), ShipMaterials.Lamp(Palette.Danger, 1.1f));
+        Part(red, "Glow", Mesh.Sphere, Vector3.Zero, new Vector3(0.15f), ShipMaterials.Lamp(Palette.Danger, 1.1f));
         return lamp.AddComponent(new SunButtonLight { _redSunButton = red.AddComponent(new RedSunButtonLight()), _greenSunButtonPrefab = GreenLamp });
     }
 }

@@ -61,6 +61,8 @@ public sealed class ShipPowerPlaythroughTests
         Assert.Null(You.Held);
         Assert.Same(socket.Transform, transformer.Transform.Parent);
         _ship.PromptSays(TextKeys.TransformerSeated);
+        You.LookAt(transformer.SceneObject);
+        Assert.False(You.HandButtonShown, "the seated transformer cannot be taken back, nor the filled socket used again");
 
         var needle = _ship.Fixture<ElectryArrow>("gauge");
         Assert.True(PointsAt(needle, "Mark 0"), "the needle rests on the mark for no voltage");
