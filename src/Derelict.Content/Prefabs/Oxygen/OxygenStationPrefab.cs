@@ -4,7 +4,6 @@ using Derelict.Content.Building;
 using Derelict.Content.Look;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.Ship.Oxygen;
-using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 using static Derelict.Content.Prefabs.FixtureParts;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Building;
 using Derelict.Content.Look;
-using Derelict.Platform.Core;
 
 namespace Derelict.Content.Prefabs.Oxygen;
 
