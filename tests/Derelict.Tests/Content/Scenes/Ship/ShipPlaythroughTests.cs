@@ -3,6 +3,7 @@ using Derelict.Content.Levels;
 using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
@@ -34,16 +35,16 @@ public sealed class ShipPlaythroughTests
         TakePipePart();
         _ship.PassDoor("workshop", "spine");
         _ship.PassDoor("spine", "life-support");
-        _ship.WalkUpTo("pipe-coupling");
+        _ship.WalkUpTo("broken-pipe");
         You.Tap();
-        Assert.True(_ship.Fixture<TakerItem>("pipe-coupling").IsInserted(), "the part sits in the coupling");
+        Assert.True(_ship.Fixture<OxigenPipe>("broken-pipe").IsRepair(), "the part closes the pipe's gap");
         Assert.Null(You.Held);
         _ship.PromptSays(TextKeys.PipeFitted);
 
         _ship.WalkUpTo("oxygen-valve");
         You.Tap();
-        You.WaitUntil(() => _ship.Fixture<RotateHandlerItem>("oxygen-valve").IsOpen(), 3f, "the valve to open");
-        Assert.Equal("VALVE OPEN", _ship.Fixture("valve-monitor").GetComponentInChildren<Text>()!.Content);
+        You.WaitUntil(() => _ship.Fixture<OxigenPipeHandler>("oxygen-valve").IsOpen(), 3f, "the valve to open");
+        Assert.Equal("OXYGEN LOW", _ship.Fixture("life-support-oxygen-monitor").GetComponentInChildren<Text>()!.Content);
 
         _ship.PassDoor("life-support", "spine");
         DisarmTripwire();
