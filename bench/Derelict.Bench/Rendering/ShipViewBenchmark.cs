@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Derelict.Content.Levels;
 using Derelict.Content.Scenes;
@@ -77,14 +76,14 @@ public static class ShipViewBenchmark
         var enemy = pacer.Enemy.SceneObject;
         var views = new (string Name, bool Enemy)[] { ("with the enemy in view", true), ("the same view without it", false) };
         var samples = views.Select(_ => new List<double>()).ToArray();
-        Time(Frame, WarmupFrames, new List<double>());
+        FrameTimes.Time(Frame, WarmupFrames, new List<double>());
         for (var round = 0; round < Rounds; round++)
             for (var i = 0; i < views.Length; i++)
             {
                 enemy.SetActive(views[i].Enemy);
-                Time(Frame, FramesPerRound, samples[i]);
+                FrameTimes.Time(Frame, FramesPerRound, samples[i]);
             }
-        var medians = samples.Select(Median).ToArray();
+        var medians = samples.Select(FrameTimes.Median).ToArray();
         return new BenchResult("render (the ship's spine with an enemy, 1280×720, median frame)", new[]
         {
             (views[0].Name, $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
@@ -93,19 +92,6 @@ public static class ShipViewBenchmark
             ("renderer", GlNative.Renderer()),
         });
     }
-
-    private static void Time(Action frame, int count, List<double> samples)
-    {
-        var watch = new Stopwatch();
-        for (var i = 0; i < count; i++)
-        {
-            watch.Restart();
-            frame();
-            samples.Add(watch.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
 
     /// <summary>Walks an enemy, its brain switched off, back and forth between two points on its agent.</summary>
     private sealed class Pacer
