@@ -1,13 +1,6 @@
-using System.Numerics;
 using Derelict.Content.Levels;
-using Derelict.Content.Templates;
 using Derelict.Desktop.Rendering;
-using Derelict.Desktop.Ui;
-using Derelict.Game.App;
-using Derelict.Game.Player;
 using Derelict.Game.Ship.Oxygen;
-using Derelict.Platform.Core;
-using Raylib_cs;
 
 namespace Derelict.Bench.Rendering;
 
@@ -18,63 +11,26 @@ namespace Derelict.Bench.Rendering;
 /// </summary>
 public static class AirViewBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int WarmupFrames = 60;
     private const int Rounds = 12;
     private const int FramesPerRound = 50;
 
-    public static BenchResult Run()
-    {
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
-            return new BenchResult("render-air", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "Derelict render benchmark");
-        Raylib.SetTargetFPS(0);
-        try
-        {
-            return Measure();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+    public static BenchResult Run() => ShipView.InWindow("render-air", LevelSpots.Doorway("life-support", "spine"), "south", Measure);
 
-    private static BenchResult Measure()
+    private static BenchResult Measure(ShipView view)
     {
-        var host = Content.ShipLoad.Ship(DataStatic.DifficultyNormal, (Width, Height));
-        var hub = host.Engine.FindComponent<ControllerPlayer>()!;
-        host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
-        var level = host.Engine.FindComponent<ShipLevel>()!;
-        // Unseen, so that no enemy cuts the run short.
-        hub.GetStatePlayer()!.SetVisiblePlayer(false);
-        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot(LevelSpots.Doorway("life-support", "spine"))), true);
-        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw("south"), 0f));
-        level.Fixture<OxigenPipeHandler>("oxygen-valve").HandlerAction();
-        host.RunFor(2f);
-        var jet = level.Fixture("broken-pipe").GetComponentInChildren<OxigenGas>()?.SceneObject
+        view.Level.Fixture<OxigenPipeHandler>("oxygen-valve").HandlerAction();
+        view.Host.RunFor(2f);
+        var jet = view.Level.Fixture("broken-pipe").GetComponentInChildren<OxigenGas>()?.SceneObject
             ?? throw new InvalidOperationException("The valve opened on the broken pipe, but no gas jet streams");
-
-        using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
-        var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
-        using var scene = new SceneRenderer(new WorldCanvasPanels(ui));
-        host.Loop.Render = () =>
-        {
-            Raylib.BeginDrawing();
-            scene.Draw(host.Engine, Width, Height);
-            ui.Draw(host.Engine);
-            Raylib.EndDrawing();
-        };
-        void Frame() => host.Loop.RunFrame(1f / 60f);
         var views = new (string Name, bool Jet)[] { ("with the gas jet streaming", true), ("the same view without it", false) };
         var samples = views.Select(_ => new List<double>()).ToArray();
-        FrameTimes.Time(Frame, WarmupFrames, new List<double>());
+        FrameTimes.Time(view.Frame, WarmupFrames, new List<double>());
         for (var round = 0; round < Rounds; round++)
             for (var i = 0; i < views.Length; i++)
             {
                 jet.SetActive(views[i].Jet);
-                FrameTimes.Time(Frame, FramesPerRound, samples[i]);
+                FrameTimes.Time(view.Frame, FramesPerRound, samples[i]);
             }
         var medians = samples.Select(FrameTimes.Median).ToArray();
         return new BenchResult("render (life support with the air plant's gas jet, 1280×720, median frame)", new[]
