@@ -205,7 +205,7 @@ public sealed class ShipAirPlaythroughTests
         You.Tap();
         _ship.PromptSays(TextKeys.TripwireDisarmed);
         _ship.PassDoor("spine", "storage");
-        PushTheHeavyCrateToTheEndOfItsRail();
+        _ship.PushTheHeavyCrateToTheEndOfItsRail();
         You.WalkTo(_ship.Spot(LevelSpots.Use("transformer-a")));
         You.PickUp(_ship.Fixture<ElectryTransformator>("transformer-a"));
         _ship.PassDoor("storage", "spine");
@@ -224,21 +224,5 @@ public sealed class ShipAirPlaythroughTests
         _ship.PassDoor("solar-deck", "north-corridor");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "life-support")), LongWalk);
         _ship.PassDoor("spine", "life-support");
-    }
-
-    private void PushTheHeavyCrateToTheEndOfItsRail()
-    {
-        var crate = _ship.Fixture<Stairs>("heavy-crate");
-        var before = crate.Transform.Position;
-        var spot = _ship.Spot(LevelSpots.Use("heavy-crate"));
-        _ship.WalkUpTo("heavy-crate");
-        for (var pushes = 0; !crate._wasMoviement && pushes < 10; pushes++)
-        {
-            You.Tap();
-            You.WaitUntil(() => !crate.IsBlockedItem, 2f, "the heavy crate to stop after a push");
-            You.WalkTo(spot + (crate.Transform.Position - before) with { Y = 0f });
-            You.LookAt(crate.SceneObject);
-        }
-        Assert.True(crate._wasMoviement, "the crate slid to the end of its rail");
     }
 }

@@ -49,23 +49,9 @@ public sealed class ShipPlaythroughTests
         _ship.PassDoor("life-support", "spine");
         DisarmTripwire();
         _ship.PassDoor("spine", "storage");
-        var crate = _ship.Fixture<Stairs>("heavy-crate");
-        var before = crate.Transform.Position;
-        _ship.WalkUpTo("heavy-crate");
-        // A heavy crate gives a little at each push; the crewmate steps after it until it sits at the end of its rail.
-        var spot = _ship.Spot(LevelSpots.Use("heavy-crate"));
-        var pushes = 0;
-        do
-        {
-            You.Tap();
-            You.WaitUntil(() => !crate.IsBlockedItem, 2f, "the heavy crate to stop after a push");
-            pushes++;
-            You.WalkTo(spot + (crate.Transform.Position - before) with { Y = 0f });
-            You.LookAt(crate.SceneObject);
-        }
-        while (!crate._wasMoviement && pushes < 10);
-        Assert.InRange(pushes, 2, 9);
-        Assert.True((crate.Transform.Position - before).Length() > 1.5f, $"the crate slid to the end of its rail, to {crate.Transform.Position}");
+        var before = _ship.Fixture<Stairs>("heavy-crate").Transform.Position;
+        Assert.InRange(_ship.PushTheHeavyCrateToTheEndOfItsRail(), 2, 9);
+        Assert.True((_ship.Fixture<Stairs>("heavy-crate").Transform.Position - before).Length() > 1.5f, "the crate slid the length of its rail");
 
         Assert.False(_ship.Hub.GetStatePlayer()!._playerDied, "the crewmate walked through the storage doorway alive");
         Assert.Equal(3, _ship.Hearts);
