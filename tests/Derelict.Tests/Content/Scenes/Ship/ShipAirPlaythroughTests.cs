@@ -196,32 +196,11 @@ public sealed class ShipAirPlaythroughTests
         Assert.False(_ship.Hub.GetStatePlayer()!._playerDied);
     }
 
-    /// <summary>The solar chain: the tripwire disarmed, transformer A from behind the heavy crate, the panels aligned, the socket filled, the lever pulled.</summary>
+    /// <summary>The solar chain from life support and back.</summary>
     private void PowerTheGridToTheMiddleVoltage()
     {
         _ship.PassDoor("life-support", "spine");
-        You.WalkTo(_ship.Spot(LevelSpots.Use("tripwire-box")), LongWalk);
-        You.LookAt(_ship.Usable("tripwire-box"));
-        You.Tap();
-        _ship.PromptSays(TextKeys.TripwireDisarmed);
-        _ship.PassDoor("spine", "storage");
-        _ship.PushTheHeavyCrateToTheEndOfItsRail();
-        You.WalkTo(_ship.Spot(LevelSpots.Use("transformer-a")));
-        You.PickUp(_ship.Fixture<ElectryTransformator>("transformer-a"));
-        _ship.PassDoor("storage", "spine");
-        You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "solar-deck")), LongWalk);
-        _ship.PassDoor("north-corridor", "solar-deck");
-        foreach (var (panel, presses) in new[] { ("solar-panel-1", 2), ("solar-panel-2", 5), ("solar-panel-3", 9) })
-        {
-            _ship.WalkUpTo(panel);
-            for (var press = 0; press < presses; press++) You.Tap();
-        }
-        _ship.WalkUpTo("solar-socket");
-        You.Tap();
-        _ship.WalkUpTo("solar-lever");
-        You.Tap();
-        Assert.Equal(ElectryController.MIDLE, _ship.Fixture<ElectryController>("gauge").GetValueVoltage());
-        _ship.PassDoor("solar-deck", "north-corridor");
+        _ship.PowerTheGridToTheMiddleVoltage();
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "life-support")), LongWalk);
         _ship.PassDoor("spine", "life-support");
     }

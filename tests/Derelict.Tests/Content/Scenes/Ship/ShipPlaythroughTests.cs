@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Derelict.Content.Levels;
 using Derelict.Content.Names;
 using Derelict.Game.Interaction;
@@ -29,7 +28,7 @@ public sealed class ShipPlaythroughTests
         _ship.WakeUp();
         _ship.PromptSays(TextKeys.WakeHint);
 
-        ReadNote();
+        _ship.ReadTheNote();
         _ship.PassDoor("crew-quarters", "spine");
         _ship.PassDoor("spine", "workshop");
         TakePipePart();
@@ -94,7 +93,7 @@ public sealed class ShipPlaythroughTests
         }
 
         _ship.WakeUp();
-        var code = ReadNote();
+        var code = _ship.ReadTheNote();
         Through("crew-quarters", "spine");
         ThereAndBack("spine", "workshop");
         DisarmTripwire();
@@ -182,21 +181,6 @@ public sealed class ShipPlaythroughTests
         return (at.Position + at.TransformDirection(System.Numerics.Vector3.UnitZ) * 0.9f + at.TransformDirection(System.Numerics.Vector3.UnitX) * along) with { Y = floor };
     }
 
-    /// <summary>Reads the note on the quarters' table and closes it with its own button; returns the safe's code read off its text.</summary>
-    private int ReadNote()
-    {
-        _ship.WalkUpTo("note");
-        You.Tap();
-        var note = _ship.Host.Engine.FindComponent<Note>();
-        Assert.NotNull(note);
-        var text = note.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Content).Single(t => t.Contains(':'));
-        var code = Regex.Match(text, @"\b\d{3}\b");
-        Assert.True(code.Success, $"the note shows a three-digit code: '{text}'");
-        You.TapWidget(note.SceneObject.Transform.Find("Close")!.SceneObject);
-        Assert.Null(_ship.Host.Engine.FindComponent<Note>());
-        return int.Parse(code.Value);
-    }
-
     private void TakePipePart()
     {
         _ship.WalkUpTo("parts-locker");
@@ -245,25 +229,16 @@ public sealed class ShipPlaythroughTests
         var normal = display.Color;
         Assert.Equal("---", display.Content);
 
-        Type(keypad, code == SafeDoor.LowestCode ? code + 1 : code - 1);
+        _ship.TypeOnTheKeypad(keypad, code == SafeDoor.LowestCode ? code + 1 : code - 1);
         Assert.Equal("xxx", display.Content);
         Assert.NotEqual(normal, display.Color);
         You.WaitUntil(() => display.Content == "---", 2f, "the wrong code to clear");
         Assert.Equal(normal, display.Color);
         Assert.False(safe.IsOpen);
 
-        Type(keypad, code);
+        _ship.TypeOnTheKeypad(keypad, code);
         You.WaitUntil(() => safe.IsOpen, 4f, "the safe to swing open");
         Assert.True(keypad.IsDestroyed, "the keypad is gone");
         Assert.False(_ship.Hub.GetFPSPlayer()!._isBlockPlayer, "the player is free again");
     }
-
-    private void Type(SafeLocker keypad, int code)
-    {
-        foreach (var digit in code.ToString()) You.TapWidget(Key(keypad, $"Key {digit}"));
-        You.TapWidget(Key(keypad, "Check"));
-    }
-
-    private static SceneObject Key(SafeLocker keypad, string name) =>
-        keypad.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name).SceneObject;
 }

@@ -1,10 +1,16 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Derelict.Content.Levels;
+using Derelict.Content.Names;
+using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Oxygen;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
+using Derelict.Platform.UI;
 using Derelict.Tests.Support.Playthrough;
 
 namespace Derelict.Tests.Content.Scenes.Ship;
@@ -15,9 +21,14 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipSession
 {
-    private readonly ShipScenePlay _ship = new();
+    private const float LongWalk = 60f;
+    private readonly ShipScenePlay _ship;
 
-    public ShipSession() => Driver = new PlayerDriver(Host);
+    public ShipSession(int difficulty = DataStatic.DifficultyNormal)
+    {
+        _ship = new ShipScenePlay(difficulty: difficulty);
+        Driver = new PlayerDriver(Host);
+    }
 
     public HeadlessHost Host => _ship.Host;
     public ShipLevel Level => _ship.Level;
@@ -74,6 +85,90 @@ internal sealed class ShipSession
         Assert.True(crate._wasMoviement, $"the crate slid to the end of its rail, to {crate.Transform.Position}");
         return pushes;
     }
+
+    /// <summary>
+    /// The solar chain from the spine: the tripwire disarmed at its box, transformer A from behind the heavy crate, the
+    /// three panels turned onto their sun, the socket filled and the lever pulled; it ends in the north corridor, at the
+    /// solar deck's door, with the middle voltage.
+    /// </summary>
+    public void PowerTheGridToTheMiddleVoltage()
+    {
+        Driver.WalkTo(Spot(LevelSpots.Use("tripwire-box")), LongWalk);
+        Driver.LookAt(Usable("tripwire-box"));
+        Driver.Tap();
+        PromptSays(TextKeys.TripwireDisarmed);
+        PassDoor("spine", "storage");
+        PushTheHeavyCrateToTheEndOfItsRail();
+        Driver.WalkTo(Spot(LevelSpots.Use("transformer-a")));
+        Driver.PickUp(Fixture<ElectryTransformator>("transformer-a"));
+        PassDoor("storage", "spine");
+        Driver.WalkTo(Spot(LevelSpots.Doorway("north-corridor", "solar-deck")), LongWalk);
+        PassDoor("north-corridor", "solar-deck");
+        foreach (var (panel, presses) in new[] { ("solar-panel-1", 2), ("solar-panel-2", 5), ("solar-panel-3", 9) })
+        {
+            WalkUpTo(panel);
+            for (var press = 0; press < presses; press++) Driver.Tap();
+        }
+        WalkUpTo("solar-socket");
+        Driver.Tap();
+        WalkUpTo("solar-lever");
+        Driver.Tap();
+        Assert.Equal(ElectryController.MIDLE, Fixture<ElectryController>("gauge").GetValueVoltage());
+        PassDoor("solar-deck", "north-corridor");
+    }
+
+    /// <summary>
+    /// The air chain from the spine, once the grid gives the middle voltage: the pipe part from the workshop's locker
+    /// fitted into the broken pipe, the valve opened and the engine started; the player's air no longer drains. It ends
+    /// in the spine.
+    /// </summary>
+    public void BringTheAirToTheMaximum()
+    {
+        PassDoor("spine", "workshop");
+        WalkUpTo("parts-locker");
+        Driver.Tap();
+        Driver.WaitUntil(() => Fixture<Door>("parts-locker").IsOpen, 3f, "the locker's lid to swing open");
+        Driver.PickUp(Fixture<PicableItem>("pipe-part"));
+        PassDoor("workshop", "spine");
+        PassDoor("spine", "life-support");
+        WalkUpTo("broken-pipe");
+        Driver.Tap();
+        Assert.True(Fixture<OxigenPipe>("broken-pipe").IsRepair(), "the part closes the pipe's gap");
+        var valve = Fixture<OxigenPipeHandler>("oxygen-valve");
+        WalkUpTo("oxygen-valve");
+        Driver.Tap();
+        Driver.WaitUntil(() => valve.IsOpen() && !valve.IsBlockedItem, 3f, "the valve to turn open");
+        WalkUpTo("oxygen-engine");
+        Driver.Tap();
+        PromptSays(TextKeys.OxygenFull);
+        Assert.Equal(OxigenController.OXIGENMAX, Fixture<OxigenController>("oxygen-plant").GetLevelOxigen());
+        PassDoor("life-support", "spine");
+    }
+
+    /// <summary>Reads the note on the quarters' table and closes it with its own button; returns the safe's code read off its text.</summary>
+    public int ReadTheNote()
+    {
+        WalkUpTo("note");
+        Driver.Tap();
+        var note = Host.Engine.FindComponent<Note>();
+        Assert.NotNull(note);
+        var text = note.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Content).Single(t => t.Contains(':'));
+        var code = Regex.Match(text, @"\b\d{3}\b");
+        Assert.True(code.Success, $"the note shows a three-digit code: '{text}'");
+        Driver.TapWidget(note.SceneObject.Transform.Find("Close")!.SceneObject);
+        Assert.Null(Host.Engine.FindComponent<Note>());
+        return int.Parse(code.Value);
+    }
+
+    /// <summary>Types a code on the safe's keypad with its keys and presses its check key.</summary>
+    public void TypeOnTheKeypad(SafeLocker keypad, int code)
+    {
+        foreach (var digit in code.ToString()) Driver.TapWidget(KeypadKey(keypad, $"Key {digit}"));
+        Driver.TapWidget(KeypadKey(keypad, "Check"));
+    }
+
+    private static SceneObject KeypadKey(SafeLocker keypad, string name) =>
+        keypad.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name).SceneObject;
 
     /// <summary>The door of the doorway between two rooms.</summary>
     public Door DoorBetween(string room, string other) => _ship.Door(room, other);
