@@ -36,19 +36,23 @@ public static class ReactorPrefab
     public const float DeskAhead = 1.9f;
 
     private const float VesselDiameter = 2.4f;
-    private const float VesselHeight = 2.5f;
+    private const float VesselHeight = 2.2f;
     private const float PlinthHeight = 0.3f;
-    private const float RotorHeight = 3.05f;
+    private const float RotorHeight = 2.95f;
+
+    /// <summary>The rotor stands a little towards the desk, so the one who stands there sees it turn over the dome.</summary>
+    private const float RotorAhead = 0.45f;
 
     private static readonly Template Glow = new("Radiation Glow", () =>
     {
         var root = new SceneObject("Radiation Glow");
         var glow = root.CreateChild("Glow");
-        glow.Transform.LocalPosition = new Vector3(0f, PlinthHeight + VesselHeight, 0f);
+        // Motes rising before the core window, where the one at the desk sees them.
+        glow.Transform.LocalPosition = new Vector3(0f, PlinthHeight + 0.1f, VesselDiameter / 2 + 0.12f);
         glow.AddComponent(new ParticleEffect
         {
-            Rate = 14f, StartLifetime = 2.2f, StartSpeed = 0.35f, SpeedVariation = 0.5f, StartSize = 0.08f, EndSize = 0.02f,
-            StartColor = Palette.Ok.WithAlpha(0.8f), EndColor = Palette.Ok.WithAlpha(0f), SpreadAngle = 70f, Gravity = new Vector3(0f, 0.1f, 0f),
+            Rate = 18f, StartLifetime = 4f, StartSpeed = 0.35f, SpeedVariation = 0.5f, StartSize = 0.1f, EndSize = 0.03f,
+            StartColor = Palette.Ok.WithAlpha(0.8f), EndColor = Palette.Ok.WithAlpha(0f), SpreadAngle = 35f, Gravity = new Vector3(0f, 0.05f, 0f),
         });
         glow.AddComponent(new RadiationParticles());
         return root;
@@ -111,20 +115,22 @@ public static class ReactorPrefab
             _radiationParticle = Glow, _reactorMainController = main, _audioStartEngineReactor = SoundLibrary.Get(Sounds.EngineStart),
             _triggerDependComponent = build.RoomLink(root),
         });
+        var top = PlinthHeight + VesselHeight;
         foreach (var x in new[] { -1.25f, 1.25f })
-            RoomBuilder.Box(root, $"Rotor Bearing {x}", new Vector3(x, (PlinthHeight + VesselHeight + RotorHeight) / 2, 0f), new Vector3(0.16f, RotorHeight - PlinthHeight - VesselHeight + 0.1f, 0.3f),
-                ShipMaterials.Machinery());
+            RoomBuilder.Box(root, $"Rotor Bearing {x}", new Vector3(x, (top + RotorHeight) / 2, RotorAhead), new Vector3(0.16f, RotorHeight - top + 0.16f, 0.3f), ShipMaterials.Machinery());
         var rotor = root.CreateChild("Rotor");
-        rotor.Transform.LocalPosition = new Vector3(0f, RotorHeight, 0f);
+        rotor.Transform.LocalPosition = new Vector3(0f, RotorHeight, RotorAhead);
         var across = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         Part(rotor, "Drum", Mesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 2.3f, 0.22f), ShipMaterials.Steel()).Transform.LocalRotation = across;
         for (var blade = 0; blade < 6; blade++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, blade * MathF.PI / 3);
-            var fin = Part(rotor, $"Blade {blade}", Mesh.Box, Vector3.Transform(new Vector3(0f, 0.2f, 0f), turn), new Vector3(2.1f, 0.22f, 0.03f), ShipMaterials.Copper());
+            var fin = Part(rotor, $"Blade {blade}", Mesh.Box, Vector3.Transform(new Vector3(0f, 0.24f, 0f), turn), new Vector3(2.1f, 0.3f, 0.03f), ShipMaterials.Copper());
             fin.Transform.LocalRotation = turn;
         }
-        Part(rotor, "Mark", Mesh.Box, new Vector3(1.1f, 0.3f, 0f), new Vector3(0.06f, 0.16f, 0.05f), ShipMaterials.Lamp(Palette.Warning, 1.2f));
+        for (var blade = 0; blade < 6; blade += 2)
+            Part(rotor, $"Blade Tip {blade}", Mesh.Box, Vector3.Transform(new Vector3(0f, 0.39f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, blade * MathF.PI / 3)),
+                new Vector3(2.1f, 0.02f, 0.04f), ShipMaterials.Lamp(Palette.Warning, 1.2f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, blade * MathF.PI / 3);
         rotor.AddComponent(new ReactorEngine { _speed = speed });
     }
 
@@ -135,7 +141,7 @@ public static class ReactorPrefab
         window.Transform.LocalPosition = new Vector3(0f, PlinthHeight + VesselHeight * 0.5f, VesselDiameter / 2 - 0.02f);
         RoomBuilder.Box(window, "Frame", Vector3.Zero, new Vector3(0.6f, 1f, 0.08f), ShipMaterials.Machinery());
         var off = Part(window, "Core Off", Mesh.Box, new Vector3(0f, 0f, 0.045f), new Vector3(0.44f, 0.84f, 0.02f), ShipMaterials.Lamp(Palette.Alarm, 0.6f));
-        var on = Part(window, "Core On", Mesh.Box, new Vector3(0f, 0f, 0.045f), new Vector3(0.44f, 0.84f, 0.02f), ShipMaterials.Lamp(Palette.Ok, 1.8f));
+        var on = Part(window, "Core On", Mesh.Box, new Vector3(0f, 0f, 0.045f), new Vector3(0.44f, 0.84f, 0.02f), ShipMaterials.Lamp(Palette.Ok, 1.1f));
         on.SetActive(false);
         window.AddComponent(new StatusLamp { _isOn = main.ReactorIsOn, _onFace = on, _offFace = off });
     }
