@@ -166,6 +166,16 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>Contacts of an object no one listened to were not kept; its bodies look for them again at the next step.</summary>
+    internal void StartedListening(SceneObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is Collider { Body: { } body }) body.Moved = true;
+            if (component is Rigidbody { Body: { } own }) own.Moved = true;
+        }
+    }
+
     /// <summary>Whether two colliders may touch: their layers collide and neither carries the other.</summary>
     internal bool Collides(Collider a, Collider b) =>
         (_ignoredLayers[a.Layer] & (1 << b.Layer)) == 0 && !Carries(a, b) && !Carries(b, a);
