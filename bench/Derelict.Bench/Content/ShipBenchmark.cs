@@ -18,12 +18,16 @@ namespace Derelict.Bench.Content;
 /// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
 /// streaming, a solar panel turned every second), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
-/// no log lines, such as an enemy's at a shut door).
+/// no log lines, such as an enemy's at a shut door). The first frame figure comes soon after loading, while much
+/// of the frame's code still runs as first compiled; a second one after many frames, once it has been optimised.
 /// </summary>
 public static class ShipBenchmark
 {
     private const int MeasuredFrames = 600;
     private const int Builds = 5;
+
+    /// <summary>Frames run before the compiled figure: enough for the runtime to have optimised the frame's code.</summary>
+    private const int CompilingFrames = 20_000;
 
     /// <summary>Where the walk starts: inside life support by its door, where the air plant's jet streams while the player is in.</summary>
     private const string WalkFrom = "life-support-door-spine";
@@ -50,13 +54,14 @@ public static class ShipBenchmark
         systems.Start();
 
         host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
-        Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2);
+        Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2 + CompilingFrames + MeasuredFrames * 3);
         host.Step(120);
         var start = hub.Transform.Position;
         var frame = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
         var bytes = Measure.AllocatedBytes(() => host.Step(), MeasuredFrames);
         var pressing = Measure.AllocatedBytes(() => Frame(host, systems), MeasuredFrames);
         var walked = hub.Transform.Position - start;
+        var compiled = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: 9, warmup: CompilingFrames);
 
         return new BenchResult("ship scene (level file to first frame; the player walking in life support)", new[]
         {
@@ -64,6 +69,7 @@ public static class ShipBenchmark
             ("scene built to its first frame", $"{build:F0} ms"),
             ("nav bake of the deck", $"{bake:F1} ms"),
             ("whole frame", $"{frame * 1000:F0} µs"),
+            ($"whole frame once compiled (after {CompilingFrames:N0} frames)", $"{compiled * 1000:F1} µs"),
             ($"allocated over {MeasuredFrames} frames with the jet streaming", $"{bytes} B"),
             ($"allocated over {MeasuredFrames} frames with a panel turned every second (each press writes the prompt)", $"{pressing} B"),
             ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in life support: {Inside(level, "life-support", hub.Transform.Position)}"),

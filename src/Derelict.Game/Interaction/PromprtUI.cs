@@ -31,6 +31,7 @@ public sealed class PromprtUI : Behaviour
 
     private UIRect? _bgRect;
     private Routine? _showing;
+    private ShowRoutine? _effect;
 
     protected override void Awake()
     {
@@ -53,25 +54,10 @@ public sealed class PromprtUI : Behaviour
     }
 
     /// <summary>How long a text needs on screen to be read, by its length in the language it is in.</summary>
-    public static float ReadingSeconds(string? txt) =>
-        ReadingFloorSeconds + new StringInfo(txt ?? "").LengthInTextElements / ReadingCharactersPerSecond;
+    public static float ReadingSeconds(string? txt) => ReadingFloorSeconds + TextElements(txt) / ReadingCharactersPerSecond;
 
-    public IEnumerator ShowEffect(float duration)
-    {
-        SetVisible(_img, true);
-        SetSize(_imgSize * StartScale);
-        var grownInFrame = -1;
-        while (CurrentSize.X < _imgSize.X)
-        {
-            // Shown from a frame's update, the first end of frame comes in that same frame: one step a frame.
-            if (grownInFrame != Engine.Time.FrameCount) SetSize(Motion.MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
-            grownInFrame = Engine.Time.FrameCount;
-            yield return Wait.EndOfFrame;
-        }
-        SetVisible(_textField, true);
-        yield return Wait.Seconds(duration);
-        HideAll();
-    }
+    /// <summary>The panel grows in, the text shows for the duration, then both hide; one routine object serves every show.</summary>
+    public IEnumerator ShowEffect(float duration) => (_effect ??= new ShowRoutine(this)).Begin(duration);
 
     public void HideAll()
     {
@@ -82,6 +68,28 @@ public sealed class PromprtUI : Behaviour
 
     private Vector2 CurrentSize => _bgRect?.Size ?? _imgSize;
 
+    private void BeginGrowing()
+    {
+        SetVisible(_img, true);
+        SetSize(_imgSize * StartScale);
+    }
+
+    /// <summary>One step towards full width, at most once a frame: shown from a frame's update, the first end of frame comes in that same frame.</summary>
+    private bool Grow(ref int grownInFrame)
+    {
+        if (CurrentSize.X >= _imgSize.X) return false;
+        if (grownInFrame != Engine.Time.FrameCount) SetSize(Motion.MoveTowards(CurrentSize, _imgSize, GrowSpeed * Engine.Time.DeltaTime));
+        grownInFrame = Engine.Time.FrameCount;
+        return true;
+    }
+
+    private static int TextElements(ReadOnlySpan<char> text)
+    {
+        var count = 0;
+        for (; !text.IsEmpty; count++) text = text[StringInfo.GetNextTextElementLength(text)..];
+        return count;
+    }
+
     private void SetSize(Vector2 size)
     {
         if (_bgRect is not null) _bgRect.Size = size;
@@ -90,5 +98,58 @@ public sealed class PromprtUI : Behaviour
     private static void SetVisible(Graphic? graphic, bool visible)
     {
         if (graphic is not null) graphic.Enabled = visible;
+    }
+
+    /// <summary>The show as a routine; begun again only after the show before it was stopped or ended.</summary>
+    private sealed class ShowRoutine(PromprtUI prompt) : IEnumerator
+    {
+        private float _duration;
+        private int _grownInFrame;
+        private Phase _phase;
+
+        public object? Current { get; private set; }
+
+        public ShowRoutine Begin(float duration)
+        {
+            _duration = duration;
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_phase == Phase.Ready)
+            {
+                prompt.BeginGrowing();
+                _phase = Phase.Growing;
+            }
+            if (_phase == Phase.Growing)
+            {
+                if (prompt.Grow(ref _grownInFrame))
+                {
+                    Current = Wait.EndOfFrame;
+                    return true;
+                }
+                SetVisible(prompt._textField, true);
+                _phase = Phase.Reading;
+                Current = Wait.Seconds(_duration);
+                return true;
+            }
+            prompt.HideAll();
+            return false;
+        }
+
+        public void Reset()
+        {
+            _phase = Phase.Ready;
+            _grownInFrame = -1;
+        }
+
+        private enum Phase
+        {
+            Ready,
+            Growing,
+            Reading,
+        }
     }
 }

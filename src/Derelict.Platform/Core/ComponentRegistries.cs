@@ -31,12 +31,14 @@ internal sealed class ComponentRegistries
         foreach (var registry in For(component)) registry.Remove(component);
     }
 
-    private IComponentRegistry[] For(Component component)
+    private IComponentRegistry[] For(Component component) =>
+        _forConcrete.TryGetValue(component.GetType(), out var found) ? found : Gather(component);
+
+    // Apart from the lookup above: a lambda's captured parameter would cost every call an allocation.
+    private IComponentRegistry[] Gather(Component component)
     {
-        var type = component.GetType();
-        if (_forConcrete.TryGetValue(type, out var found)) return found;
-        found = _byType.Values.Where(r => r.Accepts(component)).ToArray();
-        _forConcrete[type] = found;
+        var found = _byType.Values.Where(r => r.Accepts(component)).ToArray();
+        _forConcrete[component.GetType()] = found;
         return found;
     }
 }

@@ -13,6 +13,10 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _startingNow = new();
     private readonly List<PendingDestroy> _destroys = new();
 
+    // Hooks may wake or hide other trees while a tree is walked, so each walk takes lists of its own.
+    private readonly ListPool<SceneObject> _trees = new();
+    private readonly ListPool<Component> _components = new();
+
     internal Lifecycle(Engine engine) => _engine = engine;
 
     internal int ActiveBehaviourCount => _updates.Count;
@@ -33,13 +37,19 @@ internal sealed class Lifecycle
     /// <summary>Wakes every active object of a tree that just became live and active.</summary>
     internal void WakeTree(SceneObject root)
     {
-        foreach (var target in root.SelfAndDescendants().ToArray())
+        var tree = _trees.Rent();
+        Collect(root, tree, activeOnly: false);
+        foreach (var target in tree)
         {
             if (target.IsDestroyed || !target.ActiveInHierarchy) continue;
             // An Awake may hide its own object; the components after it wait until it is shown.
-            foreach (var component in target.Components.ToArray())
+            var components = _components.Rent();
+            components.AddRange(target.Components);
+            foreach (var component in components)
                 if (!component.IsDestroyed && target.ActiveInHierarchy) Wake(component);
+            _components.Return(components);
         }
+        _trees.Return(tree);
     }
 
     /// <summary>Wakes and starts a freshly built scene.</summary>
@@ -214,9 +224,17 @@ internal sealed class Lifecycle
 
     private void DeactivateTree(SceneObject root)
     {
-        foreach (var target in ActiveUntilNow(root).ToArray())
-            foreach (var component in target.Components.ToArray())
+        var tree = _trees.Rent();
+        Collect(root, tree, activeOnly: true);
+        foreach (var target in tree)
+        {
+            var components = _components.Rent();
+            components.AddRange(target.Components);
+            foreach (var component in components)
                 if (component.IsAwake && !component.IsDestroyed) Deactivate(component);
+            _components.Return(components);
+        }
+        _trees.Return(tree);
     }
 
     private void Deactivate(Component component)
@@ -225,15 +243,13 @@ internal sealed class Lifecycle
         component.OnDeactivated();
     }
 
-    /// <summary>The root and the objects below it that were active before the root changed.</summary>
-    private static IEnumerable<SceneObject> ActiveUntilNow(SceneObject root)
+    /// <summary>The root and the objects below it, depth first; with <paramref name="activeOnly"/> only those that were active before the root changed.</summary>
+    private static void Collect(SceneObject root, List<SceneObject> tree, bool activeOnly)
     {
-        yield return root;
-        foreach (var child in root.Transform.Children.ToArray())
-        {
-            if (!child.SceneObject.ActiveSelf) continue;
-            foreach (var below in ActiveUntilNow(child.SceneObject)) yield return below;
-        }
+        tree.Add(root);
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!activeOnly || children[i].SceneObject.ActiveSelf) Collect(children[i].SceneObject, tree, activeOnly);
     }
 
     private void Call(Component component, Hook hook)

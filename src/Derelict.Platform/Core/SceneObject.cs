@@ -24,6 +24,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>How many of its behaviours hear contacts, so the physics skips pairs that no one would hear.</summary>
+    internal int ContactListeners { get; private set; }
+
     public int Layer
     {
         get => _layer;
@@ -81,6 +84,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Path}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
+        if (HearsContacts(component) && ContactListeners++ == 0) Engine?.Physics.StartedListening(this);
         if (IsLive && ActiveInHierarchy) Engine!.Lifecycle.Wake(component);
         return component;
     }
@@ -160,7 +164,13 @@ public sealed class SceneObject
             child.SceneObject.CollectInChildren(found, includeInactive);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && HearsContacts(component)) ContactListeners--;
+    }
+
+    private static bool HearsContacts(Component component) =>
+        component is Behaviour && BehaviourHooks.Of(component.GetType()).HasContacts;
 
     /// <summary>Refuses, before anything moves, to take the object out of its scene under an object that is in none.</summary>
     internal void CheckCanMoveUnder(Transform? parent)

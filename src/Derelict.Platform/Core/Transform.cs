@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Platform.Physics;
 
 namespace Derelict.Platform.Core;
 
@@ -27,27 +28,25 @@ public sealed class Transform
     /// <summary>Counts every change of this transform or of a parent; lets others cache derived values.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Grows with every change of any transform; lets a cache skip a full scan when nothing moved.</summary>
-    internal static long ChangeStamp => Interlocked.Read(ref s_changeStamp);
-
-    private static long s_changeStamp;
+    /// <summary>The physics bodies told of each change: the one on this transform, and those carrying a collider on it.</summary>
+    private List<PhysicsBody>? _bodies;
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkChanged(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -154,7 +153,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays) KeepWorldPose(position, rotation, scale);
-        MarkDirty();
+        MarkChanged();
         SceneObject.OnParentChanged(wasActive);
     }
 
@@ -211,20 +210,20 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    private void MarkDirty()
-    {
-        Interlocked.Increment(ref s_changeStamp);
-        MarkChanged();
-    }
-
     // Every descendant counts the change, even one whose pose is already waiting to be recomputed:
     // whoever compares versions (a collider following its object) must see each move.
     private void MarkChanged()
     {
         Version++;
         _dirty = true;
+        if (_bodies is not null)
+            for (var i = 0; i < _bodies.Count; i++) _bodies[i].TransformChanged();
         foreach (var child in _children) child.MarkChanged();
     }
+
+    internal void AddBody(PhysicsBody body) => (_bodies ??= new List<PhysicsBody>()).Add(body);
+
+    internal void RemoveBody(PhysicsBody body) => _bodies?.Remove(body);
 
     private void Refresh()
     {

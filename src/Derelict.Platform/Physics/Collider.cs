@@ -85,7 +85,7 @@ public abstract class Collider : Component
     {
         if (Body is null) return;
         GeometryDirty = true;
-        Body.World.MarkDirty();
+        Body.TransformChanged();
     }
 
     private protected static Vector3 AbsoluteScale(Transform transform) => Vector3.Abs(transform.LossyScale);

@@ -21,6 +21,13 @@ internal sealed class ColliderShape : RigidBodyShape
 
     public override void GetCenter(out JVector point) => point = Geometry.Center;
 
+    /// <summary>The box from the primitive's own extents, not found by probing its support in six directions.</summary>
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        var (min, max) = Geometry.Placed(position, orientation).Bounds();
+        box = new JBoundingBox(min, max);
+    }
+
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
         if (Geometry.Kind == ShapeKind.Capsule) return base.LocalRayCast(origin, direction, out normal, out lambda);

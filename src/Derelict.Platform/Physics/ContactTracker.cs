@@ -9,8 +9,9 @@ namespace Derelict.Platform.Physics;
 /// <summary>
 /// Finds, after each step, which colliders touch or overlap, and tells the behaviours on both
 /// sides when a contact begins or ends. Only pairs with a side that moves (a rigid body or a
-/// character controller) count, so two pieces of static geometry never report; and a pair is
-/// looked at again only when one of its bodies moved, so resting bodies cost nothing.
+/// character controller) count, so two pieces of static geometry never report; only pairs with a
+/// side whose behaviours hear contacts are tested; and a pair is looked at again only when one of
+/// its bodies moved, so resting bodies cost nothing.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -72,6 +73,7 @@ internal sealed class ContactTracker
             if (_candidates[i] is not ColliderShape { Collider: var b } || b == a || b.Body == a.Body) continue;
             if (!a.Body!.IsMover && !b.Body!.IsMover) continue;
             if (b.Body!.Moved && b.Id < a.Id) continue;
+            if (!Heard(a) && !Heard(b)) continue;
             if (!_world.Collides(a, b)) continue;
             Test(a, b);
         }
@@ -109,6 +111,10 @@ internal sealed class ContactTracker
             _events.Add((true, pair));
         }
     }
+
+    /// <summary>Whether a behaviour on the collider's object, or on its body's, listens for contacts.</summary>
+    private static bool Heard(Collider collider) =>
+        collider.SceneObject.ContactListeners > 0 || collider.Body!.Rigidbody is { SceneObject.ContactListeners: > 0 };
 
     /// <summary>Neither side moved, so a pair not looked at again is as it was.</summary>
     private static bool Unchanged(in ContactPair pair) =>

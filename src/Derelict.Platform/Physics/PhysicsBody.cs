@@ -20,6 +20,7 @@ internal sealed class PhysicsBody
         Transform = transform;
         Rigidbody = rigidbody;
         TakePose();
+        transform.AddBody(this);
     }
 
     public PhysicsWorld World { get; }
@@ -39,6 +40,12 @@ internal sealed class PhysicsBody
 
     private int SyncedVersion { get; set; }
 
+    /// <summary>Waiting in the world's list of bodies to look at again before the next query or step.</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>Taken out of the world; a queued change no longer concerns it.</summary>
+    internal bool Removed { get; private set; }
+
     public void Attach(Collider collider)
     {
         var shape = new ColliderShape(collider, LocalGeometry(collider));
@@ -47,6 +54,7 @@ internal sealed class PhysicsBody
         collider.SyncedVersion = collider.Transform.Version;
         collider.GeometryDirty = false;
         _colliders.Add(collider);
+        if (collider.Transform != Transform) collider.Transform.AddBody(this);
         Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         ShapesChanged();
     }
@@ -54,10 +62,25 @@ internal sealed class PhysicsBody
     public void Detach(Collider collider)
     {
         if (collider.Shape is { } shape) Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        _colliders.Remove(collider);
+        if (_colliders.Remove(collider) && collider.Transform != Transform) collider.Transform.RemoveBody(this);
         collider.Body = null;
         collider.Shape = null;
         ShapesChanged();
+    }
+
+    /// <summary>Its transform or a collider's moved, or a collider's settings changed: it is looked at again at the next sync.</summary>
+    public void TransformChanged()
+    {
+        if (Queued || Removed) return;
+        Queued = true;
+        World.Queue(this);
+    }
+
+    /// <summary>Leaves the world: its transform stops telling it of moves.</summary>
+    public void Remove()
+    {
+        Removed = true;
+        Transform.RemoveBody(this);
     }
 
     /// <summary>Takes over moves of the transform made by anything but the physics, and changed shapes.</summary>

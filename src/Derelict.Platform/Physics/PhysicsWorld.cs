@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly Engine _engine;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _misplaced = new();
+    private readonly List<PhysicsBody> _changed = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly int[] _ignoredLayers = new int[32];
     private readonly ContactTracker _contacts;
@@ -30,8 +31,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private LayerMask _rayMask;
     private Vector3 _rayOrigin;
-    private long _syncedStamp = -1;
-    private bool _dirty;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -149,12 +148,14 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Takes over every transform moved since the last look, so queries see the scene as it is.</summary>
     internal void SyncTransforms()
     {
-        if (_jitter is null) return;
-        var stamp = Transform.ChangeStamp;
-        if (stamp == _syncedStamp && !_dirty) return;
-        _syncedStamp = stamp;
-        _dirty = false;
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Sync(_misplaced);
+        if (_changed.Count == 0) return;
+        for (var i = 0; i < _changed.Count; i++)
+        {
+            var body = _changed[i];
+            body.Queued = false;
+            if (!body.Removed) body.Sync(_misplaced);
+        }
+        _changed.Clear();
         if (_misplaced.Count == 0) return;
         foreach (var collider in _misplaced)
         {
@@ -164,7 +165,17 @@ public sealed class PhysicsWorld : IEngineSystem
         _misplaced.Clear();
     }
 
-    internal void MarkDirty() => _dirty = true;
+    internal void Queue(PhysicsBody body) => _changed.Add(body);
+
+    /// <summary>Contacts of an object no one listened to were not kept; its bodies look for them again at the next step.</summary>
+    internal void StartedListening(SceneObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is Collider { Body: { } body }) body.Moved = true;
+            if (component is Rigidbody { Body: { } own }) own.Moved = true;
+        }
+    }
 
     /// <summary>Whether two colliders may touch: their layers collide and neither carries the other.</summary>
     internal bool Collides(Collider a, Collider b) =>
@@ -190,7 +201,6 @@ public sealed class PhysicsWorld : IEngineSystem
             ? CreateBody(BodyKind.Controller, collider.Transform, null)
             : FindRigidbody(collider, excluding)?.Body ?? CreateBody(BodyKind.Static, collider.Transform, null);
         body.Attach(collider);
-        _dirty = true;
     }
 
     internal void Remove(Collider collider)
@@ -199,7 +209,6 @@ public sealed class PhysicsWorld : IEngineSystem
         WakeTouching(body.Jitter);
         body.Detach(collider);
         if (body.Kind != BodyKind.Rigid) DestroyBody(body);
-        _dirty = true;
     }
 
     internal void Add(Rigidbody rigidbody)
@@ -246,6 +255,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private void DestroyBody(PhysicsBody body)
     {
+        body.Remove();
         _bodies.Remove(body);
         Jitter.Remove(body.Jitter);
     }

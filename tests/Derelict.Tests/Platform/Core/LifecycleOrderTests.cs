@@ -104,6 +104,28 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
+    public void ATreeShownOrHiddenFromAHookOfAnotherTreeFinishesBeforeTheOuterOneGoesOn()
+    {
+        var panel = _host.Add(new SceneObject("Panel"));
+        panel.SetActive(false);
+        ProbeOn(panel, "Panel");
+        ProbeOn(panel.CreateChild("Knob"), "Knob");
+        var room = _host.Add(new SceneObject("Room"));
+        room.SetActive(false);
+        var switcher = ProbeOn(room, "Room");
+        switcher.Enabling = _ => panel.SetActive(true);
+        switcher.Disabling = _ => panel.SetActive(false);
+        ProbeOn(room.CreateChild("Lamp"), "Lamp");
+
+        room.SetActive(true);
+        Assert.Equal(["Room.Awake", "Room.OnEnable", "Panel.Awake", "Panel.OnEnable", "Knob.Awake", "Knob.OnEnable", "Lamp.Awake", "Lamp.OnEnable"], Calls);
+        _log.Clear();
+
+        room.SetActive(false);
+        Assert.Equal(["Room.OnDisable", "Panel.OnDisable", "Knob.OnDisable", "Lamp.OnDisable"], Calls);
+    }
+
+    [Fact]
     public void EnabledFlagStopsAndResumesUpdatesWithoutASecondStart()
     {
         var probe = ProbeOn(_host.Add(new SceneObject("Fan")), "Fan");

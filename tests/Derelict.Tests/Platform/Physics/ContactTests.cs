@@ -116,6 +116,26 @@ public class ContactTests
         Assert.Null(landing.Rigidbody);
     }
 
+    [Theory]
+    [InlineData("Crate", "collision enter Floor", "collision exit Floor")]
+    [InlineData("Floor", "collision enter Crate", "collision exit Crate")]
+    public void A_listener_added_to_a_crate_asleep_on_the_floor_hears_the_contact_begin_and_end(string listener, string enter, string exit)
+    {
+        var host = new HeadlessHost();
+        var floor = host.Floor();
+        var crate = host.DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        host.RunFor(3f);
+        Assert.True(crate.IsSleeping, "the crate has come to rest");
+
+        var log = (listener == "Crate" ? crate.SceneObject : floor).AddComponent<ContactLog>();
+        host.Step(3);
+        Assert.Equal([enter], log.Entries);
+        crate.AddForce(new Vector3(0f, 6f, 0f), ForceMode.VelocityChange);
+        host.RunFor(0.3f);
+
+        Assert.Equal([enter, exit], log.Entries);
+    }
+
     [Fact]
     public void A_throwing_handler_is_logged_and_the_other_behaviours_still_hear_of_the_contact()
     {

@@ -104,6 +104,53 @@ public class QueryTests
         Assert.Equal(4.5f, scaled.Distance, 3);
     }
 
+    public static TheoryData<string> WaysToMoveABoard => new()
+    {
+        "move it", "move its parent", "move it under another parent", "set its center", "widen it", "move it while disabled", "move it and destroy its object",
+        "move it on its shelf's resting body",
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToMoveABoard))]
+    public void A_ray_sees_a_board_where_its_last_change_put_it(string way)
+    {
+        var host = new HeadlessHost();
+        var shelf = host.Add(new SceneObject("Shelf"));
+        var rack = host.Add(new SceneObject("Rack"));
+        rack.Transform.Position = new Vector3(3f, 0f, 0f);
+        var board = shelf.CreateChild("Board");
+        var box = board.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.1f, 1f) });
+        if (way.EndsWith("body")) shelf.AddComponent(new Rigidbody { IsKinematic = true });
+        host.Step();
+
+        switch (way)
+        {
+            case "move it" or "move it on its shelf's resting body": board.Transform.Position = new Vector3(3f, 0f, 0f); break;
+            case "move its parent": shelf.Transform.Position = new Vector3(3f, 0f, 0f); break;
+            case "move it under another parent": board.Transform.SetParent(rack.Transform, false); break;
+            case "set its center": box.Center = new Vector3(3f, 0f, 0f); break;
+            case "widen it": box.Size = new Vector3(7f, 0.1f, 1f); break;
+            case "move it while disabled":
+                box.Enabled = false;
+                board.Transform.Position = new Vector3(3f, 0f, 0f);
+                box.Enabled = true;
+                break;
+            case "move it and destroy its object":
+                board.Transform.Position = new Vector3(3f, 0f, 0f);
+                host.Engine.Destroy(board);
+                host.Step();
+                break;
+        }
+
+        var physics = host.Engine.Physics;
+        var atNewPlace = physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything);
+        var atOldPlace = physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything);
+        Assert.Equal(way != "move it and destroy its object", atNewPlace);
+        Assert.Equal(way == "widen it", atOldPlace);
+        host.Step();
+        Assert.Equal(atNewPlace, physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything));
+    }
+
     [Fact]
     public void A_hit_on_a_childs_collider_names_the_rigid_bodys_object()
     {
