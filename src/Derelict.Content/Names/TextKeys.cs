@@ -99,4 +99,7 @@ public static class TextKeys
     public const string NavigationNoRoute = "navigation_no_route";
     public const string FlashDriveName = "item_flash_drive";
     public const string FlashDriveFound = "flash_drive_found";
+
+    public const string CuttersFound = "cutters_found";
+    public const string LaserSign = "laser_sign";
 }

@@ -11,6 +11,9 @@ public static class PrefabCatalog
         SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
         Electricity.SolarArrayPrefab.Prefab, Electricity.SolarPanelPrefab.Prefab, Electricity.TransformerSocketPrefab.Prefab,
         Electricity.PowerLeverPrefab.Prefab, Electricity.GaugePrefab.Prefab,
+        DrawerPrefab.Prefab, Enemies.ElectricalBombPrefab.Prefab, Enemies.BombChargerPrefab.Prefab, Enemies.WiresBoxPrefab.Prefab, Enemies.LaserBarrierPrefab.Prefab,
+        Navigation.AntennaButtonPrefab.Prefab, Navigation.AntennaPrefab.Prefab, Navigation.NavigationComputerPrefab.Prefab,
+        Navigation.NavigationReaderPrefab.Prefab, Navigation.NavigationMonitorPrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;
