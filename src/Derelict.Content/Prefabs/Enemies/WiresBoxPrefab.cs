@@ -47,7 +47,8 @@ public static class WiresBoxPrefab
         RoomBuilder.Box(root, "Back", new Vector3(0f, 0f, 0.02f), new Vector3(0.5f, 0.7f, 0.04f), ShipMaterials.Machinery());
         foreach (var (name, at, size) in Frame)
             RoomBuilder.Box(root, name, at, size, ShipMaterials.HazardStripes());
-        RoomBuilder.Pipe(root, "Conduit", new Vector3(0f, 0.35f, 0.07f), new Vector3(0f, 1.2f, 0.07f), 0.08f, ShipMaterials.Paint(Palette.HullSeam));
+        // The wires come up out of the floor through a conduit, clear of the sign above the box.
+        RoomBuilder.Pipe(root, "Conduit", new Vector3(0f, -0.35f, 0.07f), new Vector3(0f, -root.Transform.LocalPosition.Y, 0.07f), 0.08f, ShipMaterials.Paint(Palette.HullSeam));
         var wires = Usable(root, "Wires", new Vector3(0f, 0f, 0.1f), new Vector3(0.36f, WireLength, 0.1f),
             new Wires { NeedPicableItem = build.Reference<CuttersItem>("cutters"), _wrongWires = CutWires, _isRemovedAfterUse = true, SuccessTipsKey = TextKeys.WiresCut },
             build.Context.Prompt, Sounds.Spark);

@@ -12,7 +12,8 @@ namespace Derelict.Content.Prefabs.Navigation;
 
 /// <summary>
 /// The navigation antenna: a dish on a mast that its button turns about the mast. A glowing mark on its plinth shows
-/// where it must point; its lamp glows red, and green while it points there and the course is computed.
+/// where it must point. Its lamp hangs over its button, where the one who presses sees it: red, and green while the
+/// antenna points there and the course is computed.
 /// </summary>
 public static class AntennaPrefab
 {
@@ -45,7 +46,7 @@ public static class AntennaPrefab
         var head = Head(build.Root);
         head.AddComponent(new NavigatorAntenna
         {
-            _navigationController = build.Reference<NavigationController>("computer"), _navigatorButtonHorizontal = button, _light = Lamp(build.Root), _angleLR = target,
+            _navigationController = build.Reference<NavigationController>("computer"), _navigatorButtonHorizontal = button, _light = Lamp(build.Root, button.Transform.Parent!), _angleLR = target,
         });
     }
 
@@ -89,12 +90,12 @@ public static class AntennaPrefab
         return head;
     }
 
-    /// <summary>The lamp on a stalk at the front of the plinth: red in the scene, its green twin made the first time the antenna is aligned.</summary>
-    private static IndicatorLight Lamp(SceneObject root)
+    /// <summary>The lamp in a housing over the button's plate: red in the scene, its green twin made the first time the antenna is aligned.</summary>
+    private static IndicatorLight Lamp(SceneObject root, Transform button)
     {
-        Part(root, "Lamp Stalk", Mesh.Cylinder, new Vector3(0f, 0.55f, PlinthRadius - 0.05f), new Vector3(0.03f, 0.7f, 0.03f), ShipMaterials.Steel());
         var lamp = root.CreateChild("Lamp");
-        lamp.Transform.LocalPosition = new Vector3(0f, 0.95f, PlinthRadius - 0.05f);
+        lamp.Transform.SetPositionAndRotation(button.TransformPoint(new Vector3(0f, 0.34f, 0.05f)), button.Rotation);
+        Part(lamp, "Housing", Mesh.Box, new Vector3(0f, 0f, -0.03f), new Vector3(0.2f, 0.16f, 0.04f), ShipMaterials.Machinery());
         var red = lamp.CreateChild("Red Lamp");
         Part(red, "Glow", Mesh.Sphere, Vector3.Zero, new Vector3(0.12f), ShipMaterials.Lamp(Palette.Danger, 1.1f));
         return lamp.AddComponent(new IndicatorLight { _redSunButton = red.AddComponent(new RedSunButtonLight()), _greenSunButtonPrefab = GreenLamp });
