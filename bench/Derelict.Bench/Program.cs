@@ -14,6 +14,7 @@ public static class Program
         ["enemies"] = Content.EnemiesBenchmark.Run,
         ["crew"] = Content.ShipCrewBenchmark.Run,
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
+        ["render-air"] = Rendering.AirViewBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -14,8 +14,9 @@ namespace Derelict.Bench.Content;
 
 /// <summary>
 /// The ship scene built from its level file: how long from reading the file to the first frame, and
-/// the nav bake of the whole deck; then, with the player awake and walking east along the spine on
-/// the joystick while a second finger sways the view, the cost of a whole frame and what it allocates
+/// the nav bake of the whole deck; then, with the player awake and walking east across life support on
+/// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
+/// streaming, a solar panel turned every second), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
 /// no log lines, such as an enemy's at a shut door).
 /// </summary>
@@ -23,6 +24,9 @@ public static class ShipBenchmark
 {
     private const int MeasuredFrames = 600;
     private const int Builds = 5;
+
+    /// <summary>Where the walk starts: inside life support by its door, where the air plant's jet streams while the player is in.</summary>
+    private const string WalkFrom = "life-support-door-spine";
 
     public static BenchResult Run()
     {
@@ -34,7 +38,7 @@ public static class ShipBenchmark
         var hub = host.Engine.FindComponent<ControllerPlayer>()!;
         host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
         var level = host.Engine.FindComponent<ShipLevel>()!;
-        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot("patrol-1-b")), true);
+        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot(WalkFrom)), true);
         hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw("east"), 0f));
         host.Step(3);
         host.Engine.Audio.Backend = new SilentAudioBackend();
@@ -42,24 +46,35 @@ public static class ShipBenchmark
         // On Ghost the spine's advert volume would cover the walk with an advert halfway along it.
         foreach (var advert in host.Engine.FindComponents<Derelict.Game.Ads.GhostInterstShower>().ToList()) host.Engine.Destroy(advert.SceneObject);
         var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);
+        var systems = new ShipSystems(level);
+        systems.Start();
 
         host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
         Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2);
         host.Step(120);
         var start = hub.Transform.Position;
-        var frame = Measure.MedianMilliseconds(() => host.Step(), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var frame = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
         var bytes = Measure.AllocatedBytes(() => host.Step(), MeasuredFrames);
+        var pressing = Measure.AllocatedBytes(() => Frame(host, systems), MeasuredFrames);
         var walked = hub.Transform.Position - start;
 
-        return new BenchResult("ship scene (level file to first frame; the player walking the spine)", new[]
+        return new BenchResult("ship scene (level file to first frame; the player walking in life support)", new[]
         {
             ("level file read and checked", $"{read:F1} ms"),
             ("scene built to its first frame", $"{build:F0} ms"),
             ("nav bake of the deck", $"{bake:F1} ms"),
             ("whole frame", $"{frame * 1000:F0} µs"),
-            ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
-            ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in the spine: {InSpine(level, hub.Transform.Position)}"),
+            ($"allocated over {MeasuredFrames} frames with the jet streaming", $"{bytes} B"),
+            ($"allocated over {MeasuredFrames} frames with a panel turned every second (each press writes the prompt)", $"{pressing} B"),
+            ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in life support: {Inside(level, "life-support", hub.Transform.Position)}"),
+            ("the air plant's gas jet streams", $"{systems.JetStreams}"),
         });
+    }
+
+    private static void Frame(HeadlessHost host, ShipSystems systems)
+    {
+        systems.Tick();
+        host.Step();
     }
 
     private static HeadlessHost Load()
@@ -80,10 +95,10 @@ public static class ShipBenchmark
         return samples[runs / 2];
     }
 
-    private static bool InSpine(ShipLevel level, Vector3 at)
+    private static bool Inside(ShipLevel level, string room, Vector3 at)
     {
-        var spine = level.File.Room("spine")!;
-        return at.X > spine.Min.X && at.X < spine.Max.X && -at.Z > spine.Min.Y && -at.Z < spine.Max.Y;
+        var extent = level.File.Room(room)!;
+        return at.X > extent.Min.X && at.X < extent.Max.X && -at.Z > extent.Min.Y && -at.Z < extent.Max.Y;
     }
 
     /// <summary>Queues every frame's touches up front, so that the measured frames allocate only what the game does.</summary>

@@ -1,17 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
-using Derelict.Content.Levels;
-using Derelict.Content.Scenes;
-using Derelict.Content.Templates;
 using Derelict.Desktop.Rendering;
-using Derelict.Desktop.Ui;
-using Derelict.Game.App;
 using Derelict.Game.Enemies;
-using Derelict.Game.Player;
-using Derelict.Platform.Core;
-using Derelict.Platform.Hosting;
 using Derelict.Platform.Navigation;
-using Raylib_cs;
 
 namespace Derelict.Bench.Rendering;
 
@@ -23,68 +13,31 @@ namespace Derelict.Bench.Rendering;
 /// </summary>
 public static class ShipViewBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int WarmupFrames = 60;
     private const int Rounds = 12;
     private const int FramesPerRound = 50;
 
-    public static BenchResult Run()
-    {
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
-            return new BenchResult("render-crew", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "Derelict render benchmark");
-        Raylib.SetTargetFPS(0);
-        try
-        {
-            return Measure();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+    public static BenchResult Run() => ShipView.InWindow("render-crew", "spine-view", "east", Measure);
 
-    private static BenchResult Measure()
+    private static BenchResult Measure(ShipView view)
     {
-        var host = Content.ShipLoad.Ship(DataStatic.DifficultyNormal, (Width, Height));
-        var hub = host.Engine.FindComponent<ControllerPlayer>()!;
-        host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
-        var level = host.Engine.FindComponent<ShipLevel>()!;
-        var pacer = new Pacer(level.Fixture<EnemyController>("enemy-1"), level.Spot("spine-beat-a"), level.Spot("spine-beat-b"));
-        // Unseen, so that no enemy cuts the run short; the one in view walks its own short beat.
-        hub.GetStatePlayer()!.SetVisiblePlayer(false);
-        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(level.Spot("spine-view")), true);
-        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw("east"), 0f));
-        host.Step(3);
-
-        using var fonts = new FontLibrary(host.Engine.Log, Environment.GetEnvironmentVariable);
-        var ui = new UiRenderer(fonts, new SpriteIcons(host.Engine.Log.Warning));
-        using var scene = new SceneRenderer(new WorldCanvasPanels(ui));
-        host.Loop.Render = () =>
-        {
-            Raylib.BeginDrawing();
-            scene.Draw(host.Engine, Width, Height);
-            ui.Draw(host.Engine);
-            Raylib.EndDrawing();
-        };
+        var pacer = new Pacer(view.Level.Fixture<EnemyController>("enemy-1"), view.Level.Spot("spine-beat-a"), view.Level.Spot("spine-beat-b"));
         void Frame()
         {
             pacer.Step();
-            host.Loop.RunFrame(1f / 60f);
+            view.Frame();
         }
         var enemy = pacer.Enemy.SceneObject;
         var views = new (string Name, bool Enemy)[] { ("with the enemy in view", true), ("the same view without it", false) };
         var samples = views.Select(_ => new List<double>()).ToArray();
-        Time(Frame, WarmupFrames, new List<double>());
+        FrameTimes.Time(Frame, WarmupFrames, new List<double>());
         for (var round = 0; round < Rounds; round++)
             for (var i = 0; i < views.Length; i++)
             {
                 enemy.SetActive(views[i].Enemy);
-                Time(Frame, FramesPerRound, samples[i]);
+                FrameTimes.Time(Frame, FramesPerRound, samples[i]);
             }
-        var medians = samples.Select(Median).ToArray();
+        var medians = samples.Select(FrameTimes.Median).ToArray();
         return new BenchResult("render (the ship's spine with an enemy, 1280×720, median frame)", new[]
         {
             (views[0].Name, $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
@@ -93,19 +46,6 @@ public static class ShipViewBenchmark
             ("renderer", GlNative.Renderer()),
         });
     }
-
-    private static void Time(Action frame, int count, List<double> samples)
-    {
-        var watch = new Stopwatch();
-        for (var i = 0; i < count; i++)
-        {
-            watch.Restart();
-            frame();
-            samples.Add(watch.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
 
     /// <summary>Walks an enemy, its brain switched off, back and forth between two points on its agent.</summary>
     private sealed class Pacer

@@ -17,8 +17,6 @@ public static class TextKeys
     public const string KitNotNeeded = "kit_not_needed";
     public const string DrinkTaken = "drink_taken";
     public const string ValveTurned = "valve_turned";
-    public const string ButtonPressed = "beacon_button_pressed";
-    public const string ButtonNeedsValve = "beacon_button_no_pressure";
     public const string PipePartName = "item_pipe_part";
     public const string PipePartFound = "pipe_part_found";
     public const string PipeFitted = "pipe_part_fitted";

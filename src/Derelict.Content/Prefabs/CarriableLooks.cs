@@ -90,4 +90,17 @@ internal static class CarriableLooks
         Part(drive, "Light", Mesh.Box, new Vector3(0.03f, 0.011f, 0f), new Vector3(0.014f, 0.004f, 0.01f), ShipMaterials.Lamp(Palette.Accent, 1.4f));
         Part(drive, "Plug", Mesh.Box, new Vector3(-0.033f, 0f, 0f), new Vector3(0.024f, 0.01f, 0.022f), ShipMaterials.Steel());
     }
+
+    public static readonly Vector3 TankSize = new(0.2f, 0.5f, 0.2f);
+
+    /// <summary>The portable oxygen tank: a white bottle with a steel valve and a band that turns from amber to green once filled.</summary>
+    public static void OxygenTank(SceneObject tank, PrefabBuild build)
+    {
+        Part(tank, "Bottle", Mesh.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(0.19f, 0.4f, 0.19f), ShipMaterials.Paint(Color.FromBytes(218, 224, 230)));
+        Part(tank, "Shoulder", Mesh.Sphere, new Vector3(0f, 0.17f, 0f), new Vector3(0.19f, 0.12f, 0.19f), ShipMaterials.Paint(Color.FromBytes(218, 224, 230)));
+        Part(tank, "Valve", Mesh.Cylinder, new Vector3(0f, 0.23f, 0f), new Vector3(0.06f, 0.06f, 0.06f), ShipMaterials.Steel());
+        Part(tank, "Knob", Mesh.Box, new Vector3(0f, 0.245f, 0f), new Vector3(0.1f, 0.02f, 0.03f), ShipMaterials.Paint(Palette.Danger));
+        var band = Part(tank, "Band", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f, 0.05f, 0.2f), ShipMaterials.Lamp(Palette.Warning, 1f));
+        tank.AddComponent(new Oxygen.TankFillLamp { _band = band.GetComponent<MeshRenderer>() });
+    }
 }

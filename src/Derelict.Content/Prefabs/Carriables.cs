@@ -31,6 +31,7 @@ public static class Carriables
         new("pipe-part", new Vector3(0.5f, 0.16f, 0.16f), () => new PipeDetail(), TextKeys.PipePartName, TextKeys.PipePartFound, new Vector3(0f, 70f, 0f), CarriableLooks.PipePart),
         new("wrench", new Vector3(0.42f, 0.05f, 0.12f), () => new WrenchItem(), TextKeys.WrenchName, TextKeys.WrenchFound, new Vector3(10f, 80f, 0f), CarriableLooks.Wrench),
         new("transformer", CarriableLooks.TransformerSize, () => new ElectryTransformator(), TextKeys.TransformerName, TextKeys.TransformerFound, new Vector3(0f, 25f, 0f), CarriableLooks.Transformer),
+        new("oxygen-tank", CarriableLooks.TankSize, () => new OxigenContainer(), TextKeys.OxygenTankName, TextKeys.OxygenTankFound, new Vector3(0f, 30f, 0f), CarriableLooks.OxygenTank),
         new("cutters", new Vector3(0.26f, 0.04f, 0.1f), () => new CuttersItem(), TextKeys.CuttersName, TextKeys.CuttersFound, new Vector3(10f, 75f, 0f), CarriableLooks.Cutters),
         new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
     }.Select(CarriablePrefab.Of).ToList();

@@ -5,12 +5,15 @@ public static class PrefabCatalog
 {
     private static readonly Dictionary<string, Prefab> Kinds = new Prefab[]
     {
-        ValvePrefab.Prefab, ValveMonitorPrefab.Prefab, Interaction.MonitorPrefab.Prefab, PushButtonPrefab.Prefab, ReceiverPrefab.Prefab, CapsuleRackPrefab.Prefab,
+        Interaction.MonitorPrefab.Prefab, CapsuleRackPrefab.Prefab,
         ScrewedBoxPrefab.Prefab, CratePrefab.Prefab, NotePrefab.Prefab, FirstAidKitPrefab.Prefab, DrinkPrefab.Prefab,
         TripwireBoxPrefab.Prefab, TripwirePrefab.Prefab, WakeUpPrefab.Prefab, Enemies.EnemyPrefab.Prefab,
         SafeBoxPrefab.Prefab, LidLockerPrefab.Prefab, GhostAdvertPrefab.Prefab,
         Electricity.SolarArrayPrefab.Prefab, Electricity.SolarPanelPrefab.Prefab, Electricity.TransformerSocketPrefab.Prefab,
         Electricity.PowerLeverPrefab.Prefab, Electricity.GaugePrefab.Prefab,
+        Oxygen.OxygenPlantPrefab.Prefab, Oxygen.ValvePrefab.Prefab, Oxygen.BrokenPipePrefab.Prefab, Oxygen.OxygenEnginePrefab.Prefab,
+        Oxygen.OxygenMonitorPrefab.Prefab, Oxygen.OxygenStationPrefab.Prefab, Oxygen.SuitLockerPrefab.Prefab, Oxygen.SpacesuitPrefab.Prefab,
+        Oxygen.FallingPipePrefab.Prefab,
         DrawerPrefab.Prefab, Enemies.ElectricalBombPrefab.Prefab, Enemies.BombChargerPrefab.Prefab, Enemies.WiresBoxPrefab.Prefab, Enemies.LaserBarrierPrefab.Prefab,
         Navigation.AntennaButtonPrefab.Prefab, Navigation.AntennaPrefab.Prefab, Navigation.NavigationComputerPrefab.Prefab,
         Navigation.NavigationReaderPrefab.Prefab, Navigation.NavigationMonitorPrefab.Prefab,

@@ -11,16 +11,9 @@ public static class HeartPlusTemplate
 {
     public const float Lifetime = 1.5f;
 
-    public static readonly Template Template = new("Heart Plus", () =>
+    public static readonly Template Template = new("Heart Plus", () => CameraEffect.Build<HeartPlusParticle>("Heart Plus", Lifetime, new ParticleEffect
     {
-        var root = new SceneObject("Heart Plus");
-        root.AddComponent(new HeartPlusParticle());
-        root.AddComponent(new ParticleEffect
-        {
-            Rate = 0f, Burst = 40, Looping = false, Duration = Lifetime, StartLifetime = 1f, StartSpeed = 0.5f, StartSize = 0.03f, EndSize = 0.005f,
-            StartColor = Palette.Danger, EndColor = Palette.Danger.WithAlpha(0f), SpreadAngle = 180f, Gravity = new Vector3(0f, 0.3f, 0f),
-        });
-        root.AddComponent(new TimedRemoval { Seconds = Lifetime });
-        return root;
-    });
+        Rate = 0f, Burst = 40, Looping = false, Duration = Lifetime, StartLifetime = 1f, StartSpeed = 0.5f, StartSize = 0.03f, EndSize = 0.005f,
+        StartColor = Palette.Danger, EndColor = Palette.Danger.WithAlpha(0f), SpreadAngle = 180f, Gravity = new Vector3(0f, 0.3f, 0f),
+    }));
 }

@@ -15,14 +15,7 @@ public static class RewardPlusTemplate
     public const float Lifetime = 2f;
 
     public static readonly Template Template = new("Reward Plus", () =>
-    {
-        var root = new SceneObject("Reward Plus");
-        root.AddComponent(new RewardPlusParticle());
-        root.AddComponent(Sparks(Palette.Ok, burst: 60, size: 0.03f));
-        root.CreateChild("Gold").AddComponent(Sparks(Palette.Warning, burst: 24, size: 0.02f));
-        root.AddComponent(new TimedRemoval { Seconds = Lifetime });
-        return root;
-    });
+        CameraEffect.Build<RewardPlusParticle>("Reward Plus", Lifetime, Sparks(Palette.Ok, burst: 60, size: 0.03f), ("Gold", Sparks(Palette.Warning, burst: 24, size: 0.02f))));
 
     private static ParticleEffect Sparks(Color color, int burst, float size) => new()
     {

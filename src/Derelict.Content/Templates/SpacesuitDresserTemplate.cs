@@ -15,13 +15,17 @@ public static class SpacesuitDresserTemplate
 
     private static readonly Vector3 SleeveSize = new(0.11f, 0.11f, 0.42f);
 
+    /// <summary>The suit's orange and its gloves' grey, as it hangs in its locker and on the arms.</summary>
+    public static readonly Color SuitColour = Color.FromBytes(226, 132, 48);
+    public static readonly Color GloveColour = Color.FromBytes(60, 64, 70);
+
     public static readonly Template Template = new("Spacesuit Dresser", Build);
 
     private static SceneObject Build()
     {
         var root = new SceneObject("Spacesuit Dresser");
-        var suit = ShipMaterials.Paint(Color.FromBytes(226, 132, 48));
-        var glove = ShipMaterials.Paint(Color.FromBytes(60, 64, 70));
+        var suit = ShipMaterials.Paint(SuitColour);
+        var glove = ShipMaterials.Paint(GloveColour);
         var clip = new AnimationClip(SpacesuitDresser.HandAnimation);
         foreach (var side in new[] { -1f, 1f })
         {

@@ -23,12 +23,12 @@ public sealed class FixtureValueTests
         { "crate, id: c, room: a, at: [5, 2], set: { north: [1, 2] }", "fixture 'c': 'north' must be a number" },
         { "console, id: c, room: a, at: [5, 2], set: { screen: mauve }", "fixture 'c': 'screen' must be a colour (warm, cold," },
         { "note, id: n, room: a, at: [5, 2], set: { text: [a, b] }", "fixture 'n': 'text' must be a text" },
-        { "push-button, id: p, room: a, at: [5, 2], set: { valve: [wrench] }", "fixture 'p': 'valve' must be the id of a fixture" },
+        { "broken-pipe, id: p, room: a, at: [5, 2], set: { part: wrench, valve: [wrench] }", "fixture 'p': 'valve' must be the id of a fixture" },
         { "capsule-rack, id: r, room: a, at: [5, 2], set: { slots: wrench }", "fixture 'r': 'slots' must be a list of fixture ids" },
         { "capsule-rack, id: r, room: a, at: [5, 2], set: { slots: [wrench, capsule-9] }", "fixture 'r': 'slots' names the missing fixture 'capsule-9'" },
         { "enemy, id: e, room: a, at: [5, 2], set: { patrol: [respawn], final: [respawn] }", "fixture 'e': 'final' must be the id of a spot" },
         { "enemy, id: e, room: a, at: [5, 2], set: { final: respawn }", "fixture 'e' (enemy) needs 'patrol': the spots it walks between in order" },
-        { "receiver, id: r, room: a, on: { wall: north, offset: 2 }", "fixture 'r' (receiver) needs 'needs': the carriable that fits its gap" },
+        { "oxygen-station, id: s, room: a, on: { wall: north, offset: 2 }", "fixture 's' (oxygen-station) needs 'tank': the portable oxygen tank it fills" },
         { "wrench, id: w, room: a, at: [5, 2], set: { colour: red }", "fixture 'w' (wrench) has the unknown field 'colour' (known: name)" },
         { "capsule, id: k, room: a, at: [5, 2], set: { colour: plaid }", "fixture 'k': 'colour' must be a colour" },
     };
@@ -47,8 +47,8 @@ public sealed class FixtureValueTests
     [Fact]
     public void The_fixture_of_the_table_reads_when_its_values_are_right()
     {
-        var level = LevelReader.Parse(Level("receiver, id: r, room: a, on: { wall: north, offset: 2 }, set: { needs: wrench }"), "good.yaml");
+        var level = LevelReader.Parse(Level("oxygen-station, id: s, room: a, on: { wall: north, offset: 2 }, set: { tank: wrench }"), "good.yaml");
 
-        Assert.Equal("wrench", level.Fixture("r")!.Set["needs"]);
+        Assert.Equal("wrench", level.Fixture("s")!.Set["tank"]);
     }
 }

@@ -55,7 +55,7 @@ public sealed class LevelFileTests
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: teapot, id: pot, room: a, at: [1, 1] }\nspots:")}", 9, "unknown kind 'teapot'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: valve, id: v, room: a, on: { wall: north, offset: 2 }, set: { torque: 5 } }\nspots:")}", 9, "unknown field 'torque'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: valve, id: v, room: a, on: { wall: north, offset: 2 }, set: { angle: wide } }\nspots:")}", 9, "'angle' must be a number" },
-        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: receiver, id: r, room: a, on: { wall: north, offset: 2 }, set: { needs: pipe } }\nspots:")}", 9, "names the missing fixture 'pipe'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: oxygen-station, id: r, room: a, on: { wall: north, offset: 2 }, set: { tank: pipe } }\nspots:")}", 9, "names the missing fixture 'pipe'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: enemy, id: e, room: a, at: [1, 1], set: { patrol: [respawn, gone] } }\nspots:")}", 9, "'patrol' names the missing spot 'gone'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: enemy, id: e, room: a, at: [1, 1], set: { patrol: [] } }\nspots:")}", 9, "'patrol' names no spot" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: enemy, id: e, room: a, at: [1, 1], set: { patrol: respawn } }\nspots:")}", 9, "'patrol' must be a list of spot ids" },
@@ -80,7 +80,7 @@ public sealed class LevelFileTests
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, in: wrench, room: a }\nspots:")}", 9, "leave out 'room' and 'on'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: n, in: n }\nspots:")}", 9, "is inside itself through 'n'" },
         { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: note, id: player, room: a, at: [1, 1] }\nspots:")}", 9, "cannot be called 'player'" },
-        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: receiver, id: r, room: a, on: { wall: north, offset: 2 }, set: { needs: box/slot } }\nspots:")}", 9, "names the missing fixture 'box/slot'" },
+        { $"{Rooms}\n{Door}{Rest.Replace("spots:", "  - { kind: oxygen-station, id: r, room: a, on: { wall: north, offset: 2 }, set: { tank: box/slot } }\nspots:")}", 9, "names the missing fixture 'box/slot'" },
     };
 
     [Theory]

@@ -21,15 +21,20 @@ public sealed class PrefabCatalogTests : IDisposable
     /// <summary>For each reference a kind cannot do without, the kind of fixture that fits it.</summary>
     private static readonly Dictionary<string, string> Fits = new()
     {
-        ["push-button/valve"] = "valve",
-        ["valve-monitor/handle"] = "valve",
-        ["receiver/needs"] = "pipe-part",
         ["screwed-box/tool"] = "wrench",
         ["tripwire/box"] = "tripwire-box",
+        ["transformer-socket/transformer"] = "transformer",
         ["power-lever/source"] = "solar-array",
         ["power-lever/socket"] = "transformer-socket",
         ["power-lever/gauge"] = "gauge",
-        ["transformer-socket/transformer"] = "transformer",
+        ["broken-pipe/part"] = "pipe-part",
+        ["broken-pipe/valve"] = "valve",
+        ["oxygen-plant/pipe"] = "broken-pipe",
+        ["oxygen-plant/valve"] = "valve",
+        ["oxygen-plant/engine"] = "oxygen-engine",
+        ["oxygen-engine/gauge"] = "gauge",
+        ["oxygen-monitor/plant"] = "oxygen-plant",
+        ["oxygen-station/tank"] = "oxygen-tank",
         ["bomb-charger/gauge"] = "gauge",
         ["bomb-charger/bomb"] = "electrical-bomb",
         ["wires-box/cutters"] = "cutters",
@@ -42,16 +47,18 @@ public sealed class PrefabCatalogTests : IDisposable
         ["navigation-monitor/reader"] = "navigation-reader",
     };
 
-    /// <summary>Values a kind checks for itself beyond its required ones: a gauge repeats its readout on a monitor at least.</summary>
-    private static readonly Dictionary<string, string> Needs = new()
+    /// <summary>The lists a kind needs at least one fixture in, with the kind that fits.</summary>
+    private static readonly Dictionary<string, string> Lists = new()
     {
-        ["gauge"] = "monitors: [monitor]",
+        ["gauge/monitors"] = "monitor",
+        ["oxygen-monitor/screens"] = "monitor",
     };
 
-    /// <summary>Kinds that stand only inside a fixture of another kind.</summary>
+    /// <summary>The kinds that stand inside another, with the kind they stand in.</summary>
     private static readonly Dictionary<string, string> Inside = new()
     {
         ["solar-panel"] = "solar-array",
+        ["oxygen-engine"] = "oxygen-plant",
     };
 
     [Fact]
@@ -59,7 +66,7 @@ public sealed class PrefabCatalogTests : IDisposable
     {
         var kinds = PrefabCatalog.KindNames.Order().ToList();
 
-        var ship = Ship(kinds.Select(kind => (kind, kind, string.Join(", ", new[] { Required(kind), Needs.GetValueOrDefault(kind, "") }.Where(v => v.Length > 0)))).ToArray());
+        var ship = Ship(kinds.Select(kind => (kind, kind, Required(kind))).ToArray());
 
         Assert.All(kinds, kind => Assert.True(ship.HasFixture(kind), kind));
     }
@@ -113,22 +120,24 @@ public sealed class PrefabCatalogTests : IDisposable
         Assert.Equal(45f, Valve(new() { ["angle"] = "45" }).Number("angle"));
     }
 
-    /// <summary>The values a kind's required fields need: a fixture of the kind that fits, or the respawn spot.</summary>
-    private static string Required(string kind) => string.Join(", ", PrefabCatalog.Find(kind)!.Fields.Where(f => f.Required).Select(field => field.Type switch
+    /// <summary>The values a kind's required fields and its lists that need one take: a fixture of the kind that fits, or the respawn spot.</summary>
+    private static string Required(string kind) => string.Join(", ", PrefabCatalog.Find(kind)!.Fields.Where(f => f.Required || Lists.ContainsKey($"{kind}/{f.Name}")).Select(field => field.Type switch
     {
         PrefabFieldType.Reference => $"{field.Name}: {Fits.GetValueOrDefault($"{kind}/{field.Name}") ?? throw new InvalidOperationException($"Say in Fits which kind fits '{field.Name}' of '{kind}'")}",
+        PrefabFieldType.References => $"{field.Name}: [{Lists[$"{kind}/{field.Name}"]}]",
         PrefabFieldType.Spots => $"{field.Name}: [{LevelSpots.Respawn}]",
         _ => throw new InvalidOperationException($"Give the required {field.Type} '{field.Name}' of '{kind}' a value here"),
     }));
 
     /// <summary>
     /// The built level of one wide room holding the fixtures (kind, id, values), fifteen to a row 2.5 units
-    /// apart, with a wake-up where the player begins unless one is among them; it must build without an error.
+    /// apart (a kind that stands inside another in front of the first fixture of that kind), with a wake-up where
+    /// the player begins unless one is among them; it must build without an error.
     /// </summary>
     private ShipLevel Ship(params (string Kind, string Id, string Set)[] fixtures)
     {
-        var lines = fixtures.Select((f, slot) => Inside.TryGetValue(f.Kind, out var container)
-            ? $"  - {{ kind: {f.Kind}, id: {f.Id}, in: {container}, set: {{ {f.Set} }} }}"
+        var lines = fixtures.Select((f, slot) => Inside.TryGetValue(f.Kind, out var holder)
+            ? $"  - {{ kind: {f.Kind}, id: {f.Id}, in: {fixtures.First(h => h.Kind == holder).Id}, at: [0, -1], facing: south, set: {{ {f.Set} }} }}"
             : string.Create(CultureInfo.InvariantCulture, $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
         var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 17], y: 0.9 }" };
         var host = LevelScene.Load(_folder, string.Join("\n",

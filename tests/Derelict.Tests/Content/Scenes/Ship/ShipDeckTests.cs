@@ -4,6 +4,7 @@ using Derelict.Content.Names;
 using Derelict.Content.Templates;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
+using Derelict.Game.Ship.Oxygen;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 using Derelict.Tests.Game;
@@ -16,20 +17,21 @@ public sealed class ShipDeckTests
     private readonly ShipScenePlay _ship = new();
 
     [Fact]
-    public void TheValveMonitorShowsItsLineOnAWorldCanvasOnItsGlassFacingTheValve()
+    public void TheLifeSupportOxygenMonitorShowsThePlantsLevelOnAWorldCanvasOnItsGlassFacingTheRoom()
     {
-        var monitor = _ship.Level.Fixture("valve-monitor");
+        var monitor = _ship.Level.Fixture("life-support-oxygen-monitor");
         var label = monitor.GetComponentInChildren<Derelict.Platform.UI.Text>()!;
         var canvas = label.GetComponentInParent<Derelict.Platform.UI.Canvas>()!;
         var glass = monitor.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Glass").Transform;
-        var reader = _ship.Level.Spot(LevelSpots.Use("oxygen-valve")) + new Vector3(0f, 1.6f, 0f);
+        var reader = _ship.Level.Spot("in-life-support") + new Vector3(0f, 1.6f, 0f);
         var front = -canvas.Transform.Forward;
+        _ship.Host.Step();
 
         Assert.True(canvas.WorldSpace);
-        Assert.Equal("VALVE CLOSED", label.Content);
+        Assert.Equal("OXYGEN LOW", label.Content);
         Assert.True(canvas.WorldSize.X <= glass.LossyScale.X && canvas.WorldSize.Y <= glass.LossyScale.Y, "the panel fits on the glass");
         Assert.True(Vector3.Dot(canvas.Transform.Position - glass.Position, front) > 0f, "the panel lies in front of the glass");
-        Assert.True(Vector3.Dot(reader - canvas.Transform.Position, front) > 0f, "read from the valve, not mirrored");
+        Assert.True(Vector3.Dot(reader - canvas.Transform.Position, front) > 0f, "read from the room, not mirrored");
         var labelRect = label.GetComponent<Derelict.Platform.UI.UIRect>()!.Rect;
         Assert.True(labelRect.Width > 0f && labelRect.Max.X <= canvas.PixelSize.X && labelRect.Max.Y <= canvas.PixelSize.Y);
     }
@@ -92,30 +94,26 @@ public sealed class ShipDeckTests
         Assert.Null(_ship.Host.Engine.FindComponent<Note>());
 
         _ship.WaitForPrompt();
-        _ship.Use("beacon-button");
+        _ship.Use("oxygen-engine");
         _ship.Tap();
-        Assert.Equal(_ship.Text(TextKeys.ButtonNeedsValve), _ship.Prompt._textField!.Content);
+        Assert.Equal(_ship.Text(TextKeys.OxygenEngineNoPower), _ship.Prompt._textField!.Content);
         _ship.WaitForPrompt();
         _ship.Use("oxygen-valve");
         _ship.Tap();
-        Assert.True(_ship.Host.RunUntil(() => _ship.Item<RotateHandlerItem>("oxygen-valve").IsOpen(), 3f));
-        Assert.Equal("VALVE OPEN", _ship.Level.Fixture("valve-monitor").GetComponentInChildren<Derelict.Platform.UI.Text>()!.Content);
-        _ship.Host.Step();
-        _ship.WaitForPrompt();
-        _ship.Use("beacon-button");
-        _ship.Tap();
-        Assert.True(_ship.Level.Fixture("beacon-button").GetComponentInChildren<Light>(includeInactive: true)!.Enabled);
+        Assert.True(_ship.Host.RunUntil(() => _ship.Item<OxigenPipeHandler>("oxygen-valve").IsOpen(), 3f));
+        Assert.Equal("OXYGEN LEAK", OxygenLine());
+        Assert.NotNull(_ship.Level.Fixture("broken-pipe").GetComponentInChildren<OxigenGas>());
 
         _ship.OpenPartsLocker();
         _ship.Use("pipe-part");
         _ship.Tap();
         _ship.WaitForPrompt();
-        _ship.Use("pipe-coupling");
-        var socket = SocketLamp(_ship.Level.Fixture("pipe-coupling"));
-        var dim = socket.Material;
+        _ship.Use("broken-pipe");
         _ship.Tap();
-        Assert.True(_ship.Item<TakerItem>("pipe-coupling").IsInserted());
-        Assert.True(socket.Material.EmissiveColor.G > dim.EmissiveColor.G, "the filled socket's lamp turns bright green");
+        Assert.True(_ship.Item<OxigenPipe>("broken-pipe").IsRepair());
+        Assert.Equal("OXYGEN LOW", OxygenLine());
+        _ship.Host.Step();
+        Assert.Null(_ship.Level.Fixture("broken-pipe").GetComponentInChildren<OxigenGas>());
 
         var slots = _ship.Level.Fixture("capsule-rack").GetComponentsInChildren<TakerItem>().ToArray();
         _ship.WaitForPrompt();
@@ -198,8 +196,7 @@ public sealed class ShipDeckTests
         Assert.True(deck.X > room.Min.X && deck.X < room.Max.X && deck.Y > room.Min.Y && deck.Y < room.Max.Y, $"walked from {from} into {into}; stands at {deck}");
     }
 
-    private static MeshRenderer SocketLamp(SceneObject fixture) =>
-        fixture.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Socket Lamp");
+    private string OxygenLine() => _ship.Level.Fixture("life-support-oxygen-monitor").GetComponentInChildren<Derelict.Platform.UI.Text>()!.Content;
 
     [Fact]
     public void APlayerWhoWalksIntoTheStorageTripwireLosesAHeartWakesInTheQuartersFacingTheSpotsWayAndHealsAtTheKit()

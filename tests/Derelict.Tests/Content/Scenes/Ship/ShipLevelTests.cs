@@ -67,9 +67,9 @@ public sealed class ShipLevelTests : IDisposable
     [Fact]
     public void A_reference_to_a_fixture_of_the_wrong_kind_is_reported_with_its_line()
     {
-        var host = Load(SmallLevel.Replace("fixtures:\n", "fixtures:\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: note } }\n"));
+        var host = Load(SmallLevel.Replace("fixtures:\n", "fixtures:\n  - { kind: oxygen-station, id: r, room: b, on: { wall: north, offset: 2 }, set: { tank: note } }\n"));
 
-        Assert.Contains("level.yaml:8: 'needs' of 'r' names 'note', which is no PicableItem", Assert.Single(host.Errors).Message);
+        Assert.Contains("level.yaml:8: 'tank' of 'r' names 'note', which is no OxigenContainer", Assert.Single(host.Errors).Message);
     }
 
     [Fact]
@@ -86,22 +86,22 @@ public sealed class ShipLevelTests : IDisposable
     public void The_order_of_the_file_does_not_matter_fixtures_that_need_the_player_or_a_later_fixture_come_first()
     {
         var host = Load(SmallLevel.Replace("fixtures:\n",
-            "fixtures:\n  - { kind: first-aid-kit, id: kit, room: b, on: { wall: north, offset: 2 } }\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 4 }, set: { needs: wrench } }\n")
+            "fixtures:\n  - { kind: first-aid-kit, id: kit, room: b, on: { wall: north, offset: 2 } }\n  - { kind: screwed-box, id: box, room: b, on: { wall: north, offset: 4 }, set: { tool: wrench } }\n")
             .Replace("spots:", "  - { kind: wrench, id: wrench, room: b, at: [2, 2], y: 0.1 }\nspots:"));
 
         Assert.Empty(host.Errors);
         var level = host.Engine.FindComponents<ShipLevel>().Single();
         var player = host.Engine.FindComponents<Derelict.Game.Player.ControllerPlayer>().Single();
         Assert.Same(player.GetComponent<Derelict.Game.Player.HeartPlayer>(), level.Fixture<Derelict.Game.Player.MidicAidKitItem>("kit")._heartPlayer);
-        Assert.Same(level.Fixture<PicableItem>("wrench"), level.Fixture<TakerItem>("r").NeedPicableItem);
+        Assert.Same(level.Fixture<PicableItem>("wrench"), level.Fixture<ScrewItem>("box").NeedPicableItem);
         Assert.Same(level.Fixture<Derelict.Game.Player.WakeupCameraPlayer>("wake"), player._wakeupCamera);
     }
 
     public static TheoryData<string, string, string> FixturesThatCannotBeBuilt() => new()
     {
-        { "fixtures:\n", "fixtures:\n  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: cabinet/drawer } }\n", "level.yaml:8: 'needs' names 'cabinet/drawer', but 'cabinet' has no such part" },
+        { "fixtures:\n", "fixtures:\n  - { kind: screwed-box, id: r, room: b, on: { wall: north, offset: 2 }, set: { tool: cabinet/drawer } }\n", "level.yaml:8: 'tool' names 'cabinet/drawer', but 'cabinet' has no such part" },
         { "spots:", "  - { kind: note, id: inner, in: cabinet/shelf }\nspots:", "level.yaml:11: 'in' names 'cabinet/shelf', but 'cabinet' has no such part" },
-        { "spots:", "  - { kind: receiver, id: r, room: b, on: { wall: north, offset: 2 }, set: { needs: player } }\nspots:", "level.yaml:11: 'needs' of 'r' names 'player', which is no PicableItem" },
+        { "spots:", "  - { kind: screwed-box, id: r, room: b, on: { wall: north, offset: 2 }, set: { tool: player } }\nspots:", "level.yaml:11: 'tool' of 'r' names 'player', which is no WrenchItem" },
     };
 
     [Theory]

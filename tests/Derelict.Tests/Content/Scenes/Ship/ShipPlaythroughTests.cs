@@ -3,6 +3,7 @@ using Derelict.Content.Levels;
 using Derelict.Content.Names;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
@@ -34,37 +35,23 @@ public sealed class ShipPlaythroughTests
         TakePipePart();
         _ship.PassDoor("workshop", "spine");
         _ship.PassDoor("spine", "life-support");
-        _ship.WalkUpTo("pipe-coupling");
+        _ship.WalkUpTo("broken-pipe");
         You.Tap();
-        Assert.True(_ship.Fixture<TakerItem>("pipe-coupling").IsInserted(), "the part sits in the coupling");
+        Assert.True(_ship.Fixture<OxigenPipe>("broken-pipe").IsRepair(), "the part closes the pipe's gap");
         Assert.Null(You.Held);
         _ship.PromptSays(TextKeys.PipeFitted);
 
         _ship.WalkUpTo("oxygen-valve");
         You.Tap();
-        You.WaitUntil(() => _ship.Fixture<RotateHandlerItem>("oxygen-valve").IsOpen(), 3f, "the valve to open");
-        Assert.Equal("VALVE OPEN", _ship.Fixture("valve-monitor").GetComponentInChildren<Text>()!.Content);
+        You.WaitUntil(() => _ship.Fixture<OxigenPipeHandler>("oxygen-valve").IsOpen(), 3f, "the valve to open");
+        Assert.Equal("OXYGEN LOW", _ship.Fixture("life-support-oxygen-monitor").GetComponentInChildren<Text>()!.Content);
 
         _ship.PassDoor("life-support", "spine");
         DisarmTripwire();
         _ship.PassDoor("spine", "storage");
-        var crate = _ship.Fixture<Stairs>("heavy-crate");
-        var before = crate.Transform.Position;
-        _ship.WalkUpTo("heavy-crate");
-        // A heavy crate gives a little at each push; the crewmate steps after it until it sits at the end of its rail.
-        var spot = _ship.Spot(LevelSpots.Use("heavy-crate"));
-        var pushes = 0;
-        do
-        {
-            You.Tap();
-            You.WaitUntil(() => !crate.IsBlockedItem, 2f, "the heavy crate to stop after a push");
-            pushes++;
-            You.WalkTo(spot + (crate.Transform.Position - before) with { Y = 0f });
-            You.LookAt(crate.SceneObject);
-        }
-        while (!crate._wasMoviement && pushes < 10);
-        Assert.InRange(pushes, 2, 9);
-        Assert.True((crate.Transform.Position - before).Length() > 1.5f, $"the crate slid to the end of its rail, to {crate.Transform.Position}");
+        var before = _ship.Fixture<Stairs>("heavy-crate").Transform.Position;
+        Assert.InRange(_ship.PushTheHeavyCrateToTheEndOfItsRail(), 2, 9);
+        Assert.True((_ship.Fixture<Stairs>("heavy-crate").Transform.Position - before).Length() > 1.5f, "the crate slid the length of its rail");
 
         Assert.False(_ship.Hub.GetStatePlayer()!._playerDied, "the crewmate walked through the storage doorway alive");
         Assert.Equal(3, _ship.Hearts);

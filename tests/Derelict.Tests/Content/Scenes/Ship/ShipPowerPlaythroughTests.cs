@@ -45,7 +45,7 @@ public sealed class ShipPowerPlaythroughTests
         You.Tap();
         _ship.PromptSays(TextKeys.TripwireDisarmed);
         _ship.PassDoor("spine", "storage");
-        PushTheHeavyCrateToTheEndOfItsRail();
+        _ship.PushTheHeavyCrateToTheEndOfItsRail();
         var transformer = _ship.Fixture<ElectryTransformator>("transformer-a");
         You.WalkTo(_ship.Spot(LevelSpots.Use("transformer-a")));
         You.PickUp(transformer);
@@ -132,22 +132,6 @@ public sealed class ShipPowerPlaythroughTests
         Assert.Equal(["POWER OFF"], MonitorLines("spine-power-monitor"));
     }
 
-    private void PushTheHeavyCrateToTheEndOfItsRail()
-    {
-        var crate = _ship.Fixture<Stairs>("heavy-crate");
-        var before = crate.Transform.Position;
-        var spot = _ship.Spot(LevelSpots.Use("heavy-crate"));
-        _ship.WalkUpTo("heavy-crate");
-        // A heavy crate gives a little at each push; the crewmate steps after it.
-        for (var pushes = 0; !crate._wasMoviement && pushes < 10; pushes++)
-        {
-            You.Tap();
-            You.WaitUntil(() => !crate.IsBlockedItem, 2f, "the heavy crate to stop after a push");
-            You.WalkTo(spot + (crate.Transform.Position - before) with { Y = 0f });
-            You.LookAt(crate.SceneObject);
-        }
-        Assert.True(crate._wasMoviement, $"the crate slid to the end of its rail, to {crate.Transform.Position}");
-    }
 
     /// <summary>The path of the object whose collider the sight ray meets first on its way from the eyes to a carriable's middle.</summary>
     private string FirstSeenOnTheWayTo(string carriable)

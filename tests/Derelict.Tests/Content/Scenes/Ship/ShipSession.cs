@@ -56,6 +56,25 @@ internal sealed class ShipSession
         Driver.LookAt(Usable(fixture));
     }
 
+    /// <summary>A heavy crate gives a little at each push: the crewmate steps after it until it sits at the end of its rail. Returns the pushes it took.</summary>
+    public int PushTheHeavyCrateToTheEndOfItsRail()
+    {
+        var crate = Fixture<Stairs>("heavy-crate");
+        var before = crate.Transform.Position;
+        var spot = Spot(LevelSpots.Use("heavy-crate"));
+        WalkUpTo("heavy-crate");
+        var pushes = 0;
+        for (; !crate._wasMoviement && pushes < 10; pushes++)
+        {
+            Driver.Tap();
+            Driver.WaitUntil(() => !crate.IsBlockedItem, 2f, "the heavy crate to stop after a push");
+            Driver.WalkTo(spot + (crate.Transform.Position - before) with { Y = 0f });
+            Driver.LookAt(crate.SceneObject);
+        }
+        Assert.True(crate._wasMoviement, $"the crate slid to the end of its rail, to {crate.Transform.Position}");
+        return pushes;
+    }
+
     /// <summary>The door of the doorway between two rooms.</summary>
     public Door DoorBetween(string room, string other) => _ship.Door(room, other);
 
