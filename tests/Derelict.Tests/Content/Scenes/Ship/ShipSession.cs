@@ -75,6 +75,14 @@ internal sealed class ShipSession
         return pushes;
     }
 
+    /// <summary>Walks up to a drawer, pulls it out and waits until it is out.</summary>
+    public void OpenDrawer(string drawer)
+    {
+        WalkUpTo(drawer);
+        Driver.Tap();
+        Driver.WaitUntil(() => Fixture<Door>(drawer).IsOpen, 3f, $"the drawer {drawer} to come out");
+    }
+
     /// <summary>The door of the doorway between two rooms.</summary>
     public Door DoorBetween(string room, string other) => _ship.Door(room, other);
 
