@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Levels;
+using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Game.Ship.Doors;
@@ -15,9 +16,13 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipSession
 {
-    private readonly ShipScenePlay _ship = new();
+    private readonly ShipScenePlay _ship;
 
-    public ShipSession() => Driver = new PlayerDriver(Host);
+    public ShipSession(int difficulty = DataStatic.DifficultyNormal)
+    {
+        _ship = new ShipScenePlay(difficulty: difficulty);
+        Driver = new PlayerDriver(Host);
+    }
 
     public HeadlessHost Host => _ship.Host;
     public ShipLevel Level => _ship.Level;
