@@ -22,7 +22,7 @@ public static class NavigationMonitorPrefab
     private static void Build(PrefabBuild build)
     {
         if (build.Text("base").Length == 0) throw build.Fault($"navigation monitor '{build.Record.Id}': 'base' is empty; it shows it before the state");
-        var label = Interaction.MonitorPrefab.Screen(build.Root, build.Number("width"), 48f);
+        var label = Interaction.MonitorPrefab.Screen(build.Root, build.Number("width"), 64f);
         label.Content = $"{build.Text("base")} {build.Text("min")}";
         label.Color = build.Colour("min-colour");
         build.Root.AddComponent(new NavigationMonitor
