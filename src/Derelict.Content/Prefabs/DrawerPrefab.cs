@@ -20,7 +20,7 @@ public static class DrawerPrefab
 
     public static readonly Prefab Prefab = new("drawer",
         [
-            PrefabField.Flag("case", true, "whether it stands in a chest of its own; without, set it into a desk or a cabinet with 'in:', its front where theirs is"),
+            PrefabField.Flag("case", true, "whether it stands in a chest of its own; without, it is only the drawer, to set 'in:' a desk or a cabinet with its front at theirs"),
             PrefabField.Number("travel", 0.34f, $"how far it pulls out, in units: more than 0, at most {MaxTravel}"),
         ], Build);
 
@@ -39,7 +39,7 @@ public static class DrawerPrefab
         if (travel is <= 0f or > MaxTravel) throw build.Fault($"drawer '{build.Record.Id}': 'travel' is {travel}; it must be more than 0 and at most {MaxTravel}");
         var withCase = build.Flag("case");
         if (withCase) Chest(build.Root);
-        var drawer = withCase ? Drawer(build, new Vector3(0f, DrawerHeight, ChestSize.Z - 0.02f), travel) : Drawer(build, Vector3.Zero, travel);
+        var drawer = Drawer(build, withCase ? new Vector3(0f, DrawerHeight, ChestSize.Z - 0.02f) : Vector3.Zero, travel);
         // What stands in the drawer is built after it, inside the fixture; it moves into the tray once it stands.
         build.Link(() => Fill(build, drawer));
     }
@@ -51,8 +51,11 @@ public static class DrawerPrefab
         var sides = new (string Name, Vector3 At, Vector3 Size)[]
         {
             ("Left", new(-w / 2 + Wall / 2, h / 2, d / 2), new(Wall, h, d)),
-            ("Right", new(w / 2 - Wall / 2, h / 2, d / 2), new(Wall, h, d)), ("Back", new(0f, h / 2, Wall / 2), new(w, h, Wall)),
-            ("Lower", new(0f, (DrawerHeight - 0.02f) / 2, d / 2), new(w, DrawerHeight - 0.02f, d)), ("Rail", new(0f, (top + h) / 2, d / 2), new(w, h - top, d)),
+            ("Right", new(w / 2 - Wall / 2, h / 2, d / 2), new(Wall, h, d)),
+            ("Back", new(0f, h / 2, Wall / 2), new(w, h, Wall)),
+            // Solid below the drawer and above it, so that only an open drawer shows what it holds.
+            ("Lower", new(0f, (DrawerHeight - 0.02f) / 2, d / 2), new(w, DrawerHeight - 0.02f, d)),
+            ("Top", new(0f, (top + h) / 2, d / 2), new(w, h - top, d)),
         };
         foreach (var (name, at, size) in sides) RoomBuilder.Solid(root, name, at, size, ShipMaterials.AccentPanel());
         RoomBuilder.Box(root, "Lower Front", new Vector3(0f, DrawerHeight / 2, d + 0.005f), new Vector3(w - 0.1f, DrawerHeight - 0.12f, 0.01f), ShipMaterials.Machinery());
@@ -89,7 +92,9 @@ public static class DrawerPrefab
 
     private static void Fill(PrefabBuild build, SceneObject tray)
     {
-        foreach (var held in build.Context.Level.File.Fixtures.Where(f => f.In == build.Record.Id))
-            build.Context.Level.Fixture(held.Id).Transform.SetParent(tray.Transform, false);
+        var level = build.Context.Level;
+        // One that could not be built has said so already.
+        foreach (var held in level.File.Fixtures.Where(f => f.In == build.Record.Id && level.HasFixture(f.Id)))
+            level.Fixture(held.Id).Transform.SetParent(tray.Transform, false);
     }
 }
