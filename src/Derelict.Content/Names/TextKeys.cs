@@ -95,4 +95,7 @@ public static class TextKeys
 
     public const string YellowReactorKeyFound = "yellow_reactor_key_found";
     public const string ReactorCapsuleFound = "reactor_capsule_found";
+
+    public const string CuttersFound = "cutters_found";
+    public const string LaserSign = "laser_sign";
 }

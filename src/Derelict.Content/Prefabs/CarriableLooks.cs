@@ -14,6 +14,9 @@ internal static class CarriableLooks
     /// <summary>Small enough for a socket's cradle and for the screwed box, behind its cover.</summary>
     public static readonly Vector3 TransformerSize = new(0.3f, 0.28f, 0.2f);
 
+    /// <summary>A thumb-sized drive: its plug end is its local -x, which a slot takes.</summary>
+    public static readonly Vector3 DriveSize = new(0.09f, 0.022f, 0.035f);
+
     /// <summary>A power capsule: a steel shell with glowing bands in its core's colour, seen from any side.</summary>
     public static void Capsule(SceneObject capsule, PrefabBuild build)
     {
@@ -66,6 +69,26 @@ internal static class CarriableLooks
             Part(transformer, $"Coil {x}", Mesh.Cylinder, new Vector3(x, 0.06f, 0f), new Vector3(0.11f, 0.16f, 0.11f), ShipMaterials.Copper()).Transform.LocalRotation = OutOfWall;
             Part(transformer, $"Insulator {x}", Mesh.Cylinder, new Vector3(x, 0.125f, 0f), new Vector3(0.04f, 0.03f, 0.04f), ShipMaterials.KitCase());
         }
+    }
+
+    /// <summary>Wire cutters: steel jaws on two red grips, open a little.</summary>
+    public static void Cutters(SceneObject cutters, PrefabBuild build)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var grip = Part(cutters, $"Grip {side}", Mesh.Box, new Vector3(-0.04f, 0f, side * 0.02f), new Vector3(0.16f, 0.03f, 0.026f), ShipMaterials.Paint(Palette.Danger));
+            grip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * 0.12f);
+        }
+        Part(cutters, "Pivot", Mesh.Cylinder, new Vector3(0.05f, 0f, 0f), new Vector3(0.035f, 0.036f, 0.035f), ShipMaterials.Steel());
+        Part(cutters, "Jaws", Mesh.Box, new Vector3(0.09f, 0f, 0f), new Vector3(0.07f, 0.02f, 0.03f), ShipMaterials.Steel());
+    }
+
+    /// <summary>A flash drive: a dark body with a cyan light, and a steel plug.</summary>
+    public static void FlashDrive(SceneObject drive, PrefabBuild build)
+    {
+        Part(drive, "Body", Mesh.Box, new Vector3(0.012f, 0f, 0f), new Vector3(0.066f, 0.02f, 0.032f), ShipMaterials.Paint(Palette.HullSeam));
+        Part(drive, "Light", Mesh.Box, new Vector3(0.03f, 0.011f, 0f), new Vector3(0.014f, 0.004f, 0.01f), ShipMaterials.Lamp(Palette.Accent, 1.4f));
+        Part(drive, "Plug", Mesh.Box, new Vector3(-0.033f, 0f, 0f), new Vector3(0.024f, 0.01f, 0.022f), ShipMaterials.Steel());
     }
 
     public static readonly Vector3 TankSize = new(0.2f, 0.5f, 0.2f);

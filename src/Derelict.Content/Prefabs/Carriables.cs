@@ -1,9 +1,11 @@
 using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Content.Names;
+using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
 using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
 
@@ -36,5 +38,7 @@ public static class Carriables
         new("wrench", new Vector3(0.42f, 0.05f, 0.12f), () => new WrenchItem(), TextKeys.WrenchName, TextKeys.WrenchFound, new Vector3(10f, 80f, 0f), CarriableLooks.Wrench),
         new("transformer", CarriableLooks.TransformerSize, () => new ElectryTransformator(), TextKeys.TransformerName, TextKeys.TransformerFound, new Vector3(0f, 25f, 0f), CarriableLooks.Transformer),
         new("oxygen-tank", CarriableLooks.TankSize, () => new OxigenContainer(), TextKeys.OxygenTankName, TextKeys.OxygenTankFound, new Vector3(0f, 30f, 0f), CarriableLooks.OxygenTank),
+        new("cutters", new Vector3(0.26f, 0.04f, 0.1f), () => new CuttersItem(), TextKeys.CuttersName, TextKeys.CuttersFound, new Vector3(10f, 75f, 0f), CarriableLooks.Cutters),
+        new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
     }.Select(CarriablePrefab.Of).ToList();
 }

@@ -16,6 +16,10 @@ public static class PrefabCatalog
         Oxygen.FallingPipePrefab.Prefab,
         Reactor.ReactorPrefab.Prefab, Reactor.ReactorKeyHolePrefab.Prefab, Reactor.CapsulePlacePrefab.Prefab, Reactor.ReactorCoolingPrefab.Prefab,
         Reactor.ReactorStartPrefab.Prefab, Reactor.RadiationProtectionPrefab.Prefab,
+
+        DrawerPrefab.Prefab, Enemies.ElectricalBombPrefab.Prefab, Enemies.BombChargerPrefab.Prefab, Enemies.WiresBoxPrefab.Prefab, Enemies.LaserBarrierPrefab.Prefab,
+        Navigation.AntennaButtonPrefab.Prefab, Navigation.AntennaPrefab.Prefab, Navigation.NavigationComputerPrefab.Prefab,
+        Navigation.NavigationReaderPrefab.Prefab, Navigation.NavigationMonitorPrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -40,6 +40,17 @@ public sealed class PrefabCatalogTests : IDisposable
         ["reactor-cooling/gauge"] = "gauge",
         ["reactor-start/reactor"] = "reactor",
         ["radiation-protection/gauge"] = "gauge",
+
+        ["bomb-charger/gauge"] = "gauge",
+        ["bomb-charger/bomb"] = "electrical-bomb",
+        ["wires-box/cutters"] = "cutters",
+        ["laser-barrier/wires"] = "wires-box",
+        ["antenna-button/gauge"] = "gauge",
+        ["antenna/button"] = "antenna-button",
+        ["antenna/computer"] = "navigation-computer",
+        ["navigation-computer/drive"] = "flash-drive",
+        ["navigation-reader/drive"] = "flash-drive",
+        ["navigation-monitor/reader"] = "navigation-reader",
     };
 
     /// <summary>The lists a kind needs at least one fixture in, with the kind that fits.</summary>
@@ -137,11 +148,11 @@ public sealed class PrefabCatalogTests : IDisposable
         var lines = fixtures.Select((f, slot) => Inside.TryGetValue(f.Kind, out var holder)
             ? $"  - {{ kind: {f.Kind}, id: {f.Id}, in: {fixtures.First(h => h.Kind == holder).Id}, at: [0, -1], facing: south, set: {{ {f.Set} }} }}"
             : string.Create(CultureInfo.InvariantCulture, $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
-        var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 11], y: 0.9 }" };
+        var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 17], y: 0.9 }" };
         var host = LevelScene.Load(_folder, string.Join("\n",
         [
-            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 12] }", "fixtures:", .. wakeUp, .. lines,
-            "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 11] }}", "",
+            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 18] }", "fixtures:", .. wakeUp, .. lines,
+            "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 17] }}", "",
         ]));
         Assert.Empty(host.Errors.Select(e => e.Message));
         return host.Engine.FindComponent<ShipLevel>() ?? throw new InvalidOperationException("The ship was not built");

@@ -99,10 +99,12 @@ public sealed class ShipPlaythroughTests
         DisarmTripwire();
         ThereAndBack("spine", "storage");
         ThereAndBack("spine", "electrical");
-        ThereAndBack("spine", "life-support");
+        // The way round for the cutters takes more air than a crewmate has without the suit.
+        Through("spine", "life-support");
+        PutOnTheSuit();
+        Through("life-support", "spine");
         Through("spine", "medbay");
-        _ship.WalkUpTo("blue-key-card");
-        You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
+        TakeTheBlueCard();
         Through("medbay", "spine");
         Through("spine", "hangar");
         Through("hangar", "south-corridor");
@@ -112,9 +114,18 @@ public sealed class ShipPlaythroughTests
         Through("south-corridor", "engine-room");
         ThereAndBack("engine-room", "robot-bay");
         Through("engine-room", "south-corridor");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "storage")), LongWalk);
+        Through("spine", "storage");
+        You.WalkTo(_ship.Spot(LevelSpots.Use("cutters")));
+        You.PickUp(_ship.Fixture<PicableItem>("cutters"));
+        Through("storage", "spine");
 
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "solar-deck")), LongWalk);
         ThereAndBack("north-corridor", "solar-deck");
+        // The laser barrier guards the corridor in front of the security office, east of here.
+        _ship.WalkUpTo("laser-wires");
+        You.Tap();
+        _ship.PromptSays(TextKeys.WiresCut);
         ThereAndBack("north-corridor", "navigation");
         ThereAndBack("north-corridor", "bridge");
         Through("north-corridor", "security");
@@ -140,8 +151,7 @@ public sealed class ShipPlaythroughTests
         _ship.WakeUp();
         _ship.PassDoor("crew-quarters", "spine");
         _ship.PassDoor("spine", "medbay");
-        _ship.WalkUpTo("blue-key-card");
-        You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
+        TakeTheBlueCard();
         _ship.PassDoor("medbay", "spine");
         _ship.PassDoor("spine", "hangar");
         _ship.PassDoor("hangar", "south-corridor");
@@ -187,6 +197,21 @@ public sealed class ShipPlaythroughTests
         You.Tap();
         You.WaitUntil(() => _ship.Fixture<Door>("parts-locker").IsOpen, 3f, "the locker's lid to swing open");
         You.PickUp(_ship.Fixture<PicableItem>("pipe-part"));
+    }
+
+    /// <summary>The blue card lies in the medbay's drawer.</summary>
+    private void TakeTheBlueCard()
+    {
+        _ship.OpenDrawer("medbay-drawer");
+        You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
+    }
+
+    private void PutOnTheSuit()
+    {
+        _ship.WalkUpTo("spacesuit");
+        You.Tap();
+        _ship.PromptSays(TextKeys.SpacesuitOn);
+        You.WaitUntil(() => _ship.Hub.GetComponentInChildren<Derelict.Game.Player.SpaceSuitEffector>() is null && !_ship.Hub.GetFPSPlayer()!._isBlockPlayer, 5f, "the dressing to end");
     }
 
     private void DisarmTripwire()

@@ -41,6 +41,8 @@ public sealed class ShipReactorPlaythroughTests
         // Air on Normal lasts about four minutes; the chain takes longer, so the crewmate brings the plant up first.
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "workshop")), LongWalk);
         _ship.BringTheAirToTheMaximum();
+        // The laser barrier guards the corridor in front of the security office.
+        _ship.CutTheBarriersWires();
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "security")), LongWalk);
         TakeTheRedKeyFromTheSafe(code);
 
@@ -174,13 +176,13 @@ public sealed class ShipReactorPlaythroughTests
         You.WaitUntil(() => air.IsPlaying, 3f, "the clean air to be heard");
     }
 
-    /// <summary>The blue card from the medbay opens the capsule store; any three of its five capsules, one trip each, go into the three places in any order.</summary>
+    /// <summary>The blue card from the medbay's drawer opens the capsule store; any three of its five capsules, one trip each, go into the three places in any order.</summary>
     private void FetchThreeOfTheFiveCapsulesWithTheBlueCard()
     {
         _ship.PassDoor("reactor", "south-corridor");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "medbay")), LongWalk);
         _ship.PassDoor("spine", "medbay");
-        _ship.WalkUpTo("blue-key-card");
+        _ship.OpenDrawer("medbay-drawer");
         You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
         _ship.PassDoor("medbay", "spine");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "capsule-store")), LongWalk);

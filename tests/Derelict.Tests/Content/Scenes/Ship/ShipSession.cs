@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Derelict.Content.Levels;
 using Derelict.Content.Names;
+
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
@@ -22,6 +23,7 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 internal sealed class ShipSession
 {
     private const float LongWalk = 60f;
+
     private readonly ShipScenePlay _ship;
 
     public ShipSession(int difficulty = DataStatic.DifficultyNormal)
@@ -169,6 +171,32 @@ internal sealed class ShipSession
 
     private static SceneObject KeypadKey(SafeLocker keypad, string name) =>
         keypad.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name).SceneObject;
+
+
+    /// <summary>Walks up to a drawer, pulls it out and waits until it is out.</summary>
+    public void OpenDrawer(string drawer)
+    {
+        WalkUpTo(drawer);
+        Driver.Tap();
+        Driver.WaitUntil(() => Fixture<Door>(drawer).IsOpen, 3f, $"the drawer {drawer} to come out");
+    }
+
+    /// <summary>
+    /// The cutters from their shelf in storage (its tripwire already disarmed), then the laser barrier's wires cut in
+    /// the north corridor, on the way there from the west: the way to the security office is open.
+    /// </summary>
+    public void CutTheBarriersWires()
+    {
+        Driver.WalkTo(Spot(LevelSpots.Doorway("spine", "storage")), LongWalk);
+        PassDoor("spine", "storage");
+        Driver.WalkTo(Spot(LevelSpots.Use("cutters")));
+        Driver.PickUp(Fixture<PicableItem>("cutters"));
+        PassDoor("storage", "spine");
+        Driver.WalkTo(Spot(LevelSpots.Use("laser-wires")), LongWalk);
+        WalkUpTo("laser-wires");
+        Driver.Tap();
+        PromptSays(TextKeys.WiresCut);
+    }
 
     /// <summary>The door of the doorway between two rooms.</summary>
     public Door DoorBetween(string room, string other) => _ship.Door(room, other);
