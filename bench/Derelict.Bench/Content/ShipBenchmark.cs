@@ -76,6 +76,7 @@ public static class ShipBenchmark
             ("the air plant's gas jet streams", $"{systems.JetStreams}"),
             ("the reactor", systems.Reactor),
             ("the traps", systems.Traps),
+            ("the antenna", systems.Antenna),
         });
     }
 

@@ -25,10 +25,13 @@ public sealed class ShipSystems(ShipLevel level)
     private readonly ElectricalBomb _bomb = level.Fixture<ElectricalBomb>("bomb-1");
     private readonly LaserDetector _barrier = level.Fixture<LaserDetector>("laser-barrier");
     private int _frame;
+    private int _antennaTurns;
 
     public bool JetStreams => level.Fixture("broken-pipe").GetComponentInChildren<OxigenGas>() is not null;
 
     public string Reactor => $"started: {level.Fixture<ReactorMainController>("reactor").ReactorIsOn()}, rotor turning: {_rotor._runCommand}";
+
+    public string Antenna => $"turned {_antennaTurns} times by its button";
 
     public string Traps => $"bomb armed: {_bomb.IsFullyDone && _bomb._electricalBombTrigger.Enabled}, laser barrier on: {!_barrier._isOff}";
 
@@ -45,6 +48,7 @@ public sealed class ShipSystems(ShipLevel level)
         level.Fixture<ElectryController>("gauge").SetVoltage(ElectryController.MAX);
         level.Fixture<ReactorCoolingController>("reactor-cooling").HandlerAction();
         level.Fixture<ReactorMainController>("reactor").SetOnEngineState();
+        _antennaButton.RotateButton += (_, _) => _antennaTurns++;
         _bomb.SetFully();
         _bomb.ChangeStateBomb(true);
         for (var turned = 0f; turned < 360f; turned += MathF.Abs(_antennaButton._rotate)) _antennaButton.HandlerAction();
