@@ -15,6 +15,7 @@ public static class Program
         ["crew"] = Content.ShipCrewBenchmark.Run,
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
+        ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
     };
 
     public static int Main(string[] args)

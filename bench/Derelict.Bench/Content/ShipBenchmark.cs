@@ -16,7 +16,7 @@ namespace Derelict.Bench.Content;
 /// The ship scene built from its level file: how long from reading the file to the first frame, and
 /// the nav bake of the whole deck; then, with the player awake and walking east across life support on
 /// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
-/// streaming, a solar panel turned every second), the cost of a whole frame and what it allocates
+/// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
 /// no log lines, such as an enemy's at a shut door). The first frame figure comes soon after loading, while much
 /// of the frame's code still runs as first compiled; a second one after many frames, once it has been optimised.
@@ -74,6 +74,9 @@ public static class ShipBenchmark
             ($"allocated over {MeasuredFrames} frames with a panel turned every second (each press writes the prompt)", $"{pressing} B"),
             ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in life support: {Inside(level, "life-support", hub.Transform.Position)}"),
             ("the air plant's gas jet streams", $"{systems.JetStreams}"),
+            ("the reactor", systems.Reactor),
+            ("the traps", systems.Traps),
+            ("the antenna", systems.Antenna),
         });
     }
 

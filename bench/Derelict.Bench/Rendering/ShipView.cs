@@ -30,9 +30,7 @@ internal sealed class ShipView : IDisposable
         Host.RunUntil(() => hub.GetStatePlayer()!.IsVisiblePlayer(), 20f);
         Level = Host.Engine.FindComponent<ShipLevel>()!;
         hub.GetStatePlayer()!.SetVisiblePlayer(false);
-        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(Level.Spot(spot)), true);
-        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw(facing), 0f));
-        Host.Step(3);
+        Stand(spot, facing);
         _fonts = new FontLibrary(Host.Engine.Log, Environment.GetEnvironmentVariable);
         var ui = new UiRenderer(_fonts, new SpriteIcons(Host.Engine.Log.Warning));
         _scene = new SceneRenderer(new WorldCanvasPanels(ui));
@@ -68,6 +66,15 @@ internal sealed class ShipView : IDisposable
     }
 
     public void Frame() => Host.Loop.RunFrame(1f / 60f);
+
+    /// <summary>Takes the player to a spot, facing a compass way, and lets the scene settle there.</summary>
+    public void Stand(string spot, string facing)
+    {
+        var hub = Host.Engine.FindComponent<ControllerPlayer>()!;
+        hub.GetFPSPlayer()!.PortingPlayer(PlayerTemplate.StandingOn(Level.Spot(spot)), true);
+        hub.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, DeckSpace.Yaw(facing), 0f));
+        Host.Step(3);
+    }
 
     public void Dispose()
     {
