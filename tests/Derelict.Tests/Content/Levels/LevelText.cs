@@ -8,6 +8,9 @@ internal static class LevelText
     /// <summary>The 1-based line of the first line holding <paramref name="marker"/>.</summary>
     public static int LineOf(string yaml, string marker) => Lines(yaml).FindIndex(l => l.Contains(marker)) + 1;
 
+    /// <summary>The text without the lines holding <paramref name="marker"/>.</summary>
+    public static string Without(string yaml, string marker) => string.Join("\n", Lines(yaml).Where(l => !l.Contains(marker)));
+
     /// <summary>The text with <paramref name="value"/> replaced on the line holding <paramref name="marker"/>, which must hold it.</summary>
     public static string Replace(string yaml, string marker, string value, string replacement) =>
         string.Join("\n", Lines(yaml).Select(l => !l.Contains(marker) ? l

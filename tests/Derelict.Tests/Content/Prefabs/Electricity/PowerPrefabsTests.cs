@@ -1,14 +1,11 @@
 using Derelict.Content.Levels;
 using Derelict.Content.Names;
-using Derelict.Content.Scenes;
-using Derelict.Content.Scenes.Ship;
-using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Player;
 using Derelict.Game.Ship.Electricity;
 using Derelict.Platform.Core;
-using Derelict.Platform.Hosting;
 using Derelict.Platform.UI;
+using Derelict.Tests.Content.Levels;
 using Derelict.Tests.Support;
 using Monitor = Derelict.Game.Interaction.Monitor;
 
@@ -46,7 +43,7 @@ public sealed class PowerPrefabsTests : IDisposable
     [Fact]
     public void The_solar_array_its_panels_the_transformer_the_socket_the_lever_and_the_gauge_build_wired_to_each_other()
     {
-        var host = Load(Level);
+        var host = LevelScene.Load(_folder, Level);
         var level = host.Engine.FindComponent<ShipLevel>()!;
 
         Assert.Empty(host.Errors);
@@ -71,7 +68,7 @@ public sealed class PowerPrefabsTests : IDisposable
     [Fact]
     public void Pressing_each_panel_onto_its_sun_turns_its_cells_the_arrays_way_and_the_lever_then_feeds_the_gauges_monitors()
     {
-        var host = Load(Level);
+        var host = LevelScene.Load(_folder, Level);
         var level = host.Engine.FindComponent<ShipLevel>()!;
         var array = level.Fixture("array").Transform;
         var panels = new[] { ("panel-1", 2), ("panel-2", 6) };
@@ -112,10 +109,10 @@ public sealed class PowerPrefabsTests : IDisposable
     [MemberData(nameof(BadValues))]
     public void A_power_fixture_whose_value_cannot_work_is_refused_with_its_line(string fixture, string value, string replacement, string fault)
     {
-        var line = Lines(Level).FindIndex(l => l.Contains(fixture)) + 1;
-        var yaml = string.Join("\n", Lines(Level).Select(l => l.Contains(fixture) ? Replace(l, value, replacement) : l));
+        var line = LevelText.LineOf(Level, fixture);
+        var yaml = LevelText.Replace(Level, fixture, value, replacement);
 
-        var host = Load(yaml);
+        var host = LevelScene.Load(_folder, yaml);
 
         Assert.Contains($"level.yaml:{line}: {fault}", Assert.Single(host.Errors).Message);
         Assert.Empty(host.Engine.FindComponents<ShipLevel>());
@@ -124,31 +121,15 @@ public sealed class PowerPrefabsTests : IDisposable
     [Fact]
     public void An_array_with_no_panels_inside_is_refused_with_its_line()
     {
-        var yaml = string.Join("\n", Lines(Level).Where(l => !l.Contains("kind: solar-panel")));
+        var yaml = LevelText.Without(Level, "kind: solar-panel");
 
-        var host = Load(yaml);
+        var host = LevelScene.Load(_folder, yaml);
 
-        var line = Lines(yaml).FindIndex(l => l.Contains("id: array,")) + 1;
+        var line = LevelText.LineOf(yaml, "id: array,");
         Assert.Contains($"level.yaml:{line}: solar array 'array' has no panels", Assert.Single(host.Errors).Message);
     }
 
     private static Transform Head(ShipLevel level, string panel) => level.Fixture<SunSource>(panel).Transform;
 
     private static Text Screen(ShipLevel level) => level.Fixture("screen").GetComponentInChildren<Text>()!;
-
-    private static List<string> Lines(string yaml) => yaml.Split('\n').ToList();
-
-    private static string Replace(string line, string value, string replacement) =>
-        line.Contains(value) ? line.Replace(value, replacement) : throw new ArgumentException($"'{value}' is not in '{line}'");
-
-    private HeadlessHost Load(string yaml)
-    {
-        var file = _folder.Write("level.yaml", yaml);
-        var host = new HeadlessHost();
-        var ship = new SpaceShipScene { LevelPath = file, DoorLeaves = Derelict.Content.Prefabs.OpenDoorways.Instance };
-        host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList.Select(s => s is SpaceShipScene ? ship : s));
-        host.Engine.Scenes.LoadImmediately(nameof(SceneController.Scenes.SpaceShipScene));
-        host.Step();
-        return host;
-    }
 }

@@ -190,11 +190,11 @@ public sealed class AirPlantPrefabsTests : IDisposable
     [MemberData(nameof(BadValues))]
     public void An_air_fixture_whose_value_cannot_work_is_refused_with_its_line(string fixture, string value, string replacement, string faulty, string fault)
     {
-        var yaml = string.Join("\n", Lines(Level).Select(l => l.Contains(fixture) ? Replace(l, value, replacement) : l));
+        var yaml = LevelText.Replace(Level, fixture, value, replacement);
 
         var host = LevelScene.Load(_folder, yaml);
 
-        Assert.Contains($"level.yaml:{LineOf(yaml, faulty)}: {fault}", Assert.Single(host.Errors).Message);
+        Assert.Contains($"level.yaml:{LevelText.LineOf(yaml, $"id: {faulty},")}: {fault}", Assert.Single(host.Errors).Message);
         Assert.Empty(host.Engine.FindComponents<ShipLevel>());
     }
 
@@ -206,7 +206,7 @@ public sealed class AirPlantPrefabsTests : IDisposable
         var host = LevelScene.Load(_folder, yaml);
 
         var message = Assert.Single(host.Errors).Message;
-        Assert.All(new[] { "plant", "plant-2" }, id => Assert.Contains($"level.yaml:{LineOf(yaml, id)}: the ship has one air plant; 'plant' and 'plant-2' are two", message));
+        Assert.All(new[] { "plant", "plant-2" }, id => Assert.Contains($"level.yaml:{LevelText.LineOf(yaml, $"id: {id},")}: the ship has one air plant; 'plant' and 'plant-2' are two", message));
     }
 
     /// <summary>The small ship built and stepped once, so the plant has published its first level.</summary>
@@ -238,11 +238,4 @@ public sealed class AirPlantPrefabsTests : IDisposable
     private static List<Behaviour> Volumes(HeadlessHost host, TriggerDependComponent link) =>
         host.Engine.FindComponents<EnterRoomTrigger>(includeInactive: true).Where(v => !v.IsDestroyed && v._dependComponents[0] == link).Cast<Behaviour>()
             .Concat(host.Engine.FindComponents<ExitRoomTrigger>(includeInactive: true).Where(v => !v.IsDestroyed && v._dependComponents[0] == link)).ToList();
-
-    private static int LineOf(string yaml, string id) => Lines(yaml).FindIndex(l => l.Contains($"id: {id},")) + 1;
-
-    private static List<string> Lines(string yaml) => yaml.Split('\n').ToList();
-
-    private static string Replace(string line, string value, string replacement) =>
-        line.Contains(value) ? line.Replace(value, replacement) : throw new ArgumentException($"'{value}' is not in '{line}'");
 }

@@ -201,12 +201,12 @@ public sealed class ReactorPrefabsTests : IDisposable
     [MemberData(nameof(BadValues))]
     public void A_reactor_fixture_whose_value_cannot_work_is_refused_with_its_line(string fixture, string value, string replacement, string faulty, string fault)
     {
-        var yaml = string.Join("\n", Lines(Level).Select(l => l.Contains(fixture) ? Replace(l, value, replacement) : l));
+        var yaml = LevelText.Replace(Level, fixture, value, replacement);
 
         var host = LevelScene.Load(_folder, yaml);
 
         var message = Assert.Single(host.Errors).Message;
-        Assert.True(message.Contains($"level.yaml:{LineOf(yaml, faulty)}: {fault}"), message);
+        Assert.True(message.Contains($"level.yaml:{LevelText.LineOf(yaml, $"id: {faulty},")}: {fault}"), message);
         Assert.Empty(host.Engine.FindComponents<ShipLevel>());
     }
 
@@ -215,11 +215,11 @@ public sealed class ReactorPrefabsTests : IDisposable
     [InlineData("kind: capsule-place", "reactor 'reactor' has no capsule places: stand 'capsule-place' fixtures inside it with 'in: reactor'")]
     public void A_reactor_without_key_holes_or_capsule_places_inside_is_refused_with_its_line(string left, string fault)
     {
-        var yaml = string.Join("\n", Lines(Level).Where(l => !l.Contains(left)));
+        var yaml = LevelText.Without(Level, left);
 
         var host = LevelScene.Load(_folder, yaml);
 
-        Assert.Contains($"level.yaml:{LineOf(yaml, "reactor")}: {fault}", Assert.Single(host.Errors).Message);
+        Assert.Contains($"level.yaml:{LevelText.LineOf(yaml, "id: reactor,")}: {fault}", Assert.Single(host.Errors).Message);
     }
 
     [Theory]
@@ -232,7 +232,7 @@ public sealed class ReactorPrefabsTests : IDisposable
         var host = LevelScene.Load(_folder, yaml);
 
         var message = Assert.Single(host.Errors).Message;
-        Assert.All(new[] { first, $"{first}-2" }, id => Assert.Contains($"level.yaml:{LineOf(yaml, id)}: the ship has one {what}; '{first}' and '{first}-2' are two", message));
+        Assert.All(new[] { first, $"{first}-2" }, id => Assert.Contains($"level.yaml:{LevelText.LineOf(yaml, $"id: {id},")}: the ship has one {what}; '{first}' and '{first}-2' are two", message));
     }
 
     private (HeadlessHost Host, ShipLevel Level) Load(string yaml)
@@ -248,11 +248,4 @@ public sealed class ReactorPrefabsTests : IDisposable
         level.Fixture(fixture).GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name is "Ring" or "Rim");
 
     private static SceneObject Face(ShipLevel level, string fixture, string path) => level.Fixture(fixture).Transform.Find(path)!.SceneObject;
-
-    private static int LineOf(string yaml, string id) => Lines(yaml).FindIndex(l => l.Contains($"id: {id},")) + 1;
-
-    private static List<string> Lines(string yaml) => yaml.Split('\n').ToList();
-
-    private static string Replace(string line, string value, string replacement) =>
-        line.Contains(value) ? line.Replace(value, replacement) : throw new ArgumentException($"'{value}' is not in '{line}'");
 }
