@@ -16,6 +16,11 @@ public sealed class Animator : Behaviour, IAnimationState
     private AnimatorState? _state;
     private float _time;
 
+    // Events from this time on are still due in the current state; the entry time itself counts once.
+    private float _eventsFrom;
+    private bool _eventsFromEntry;
+    private int _entries;
+
     [Configured]
     public AnimatorController? Controller
     {
@@ -52,15 +57,22 @@ public sealed class Animator : Behaviour, IAnimationState
     public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
 
     /// <summary>Jumps to a state now, from its start, without a transition.</summary>
-    public void Play(string stateName)
+    public void Play(string stateName) => Play(stateName, 0f);
+
+    /// <summary>
+    /// Jumps to a state now, without a transition, at a normalised time (1 = the end of one pass) and
+    /// poses it there; the events of its clip before that time are passed over.
+    /// </summary>
+    public void Play(string stateName, float normalizedTime)
     {
+        if (!(normalizedTime >= 0f)) throw new ArgumentOutOfRangeException(nameof(normalizedTime), "A state is played from a normalised time of zero or more.");
         var state = _controller?.Find(stateName);
         if (state is null)
         {
             WarnOnce($"state:{stateName}", $"{SceneObject.Path}: the animator has no state '{stateName}'.");
             return;
         }
-        Enter(state);
+        Enter(state, normalizedTime * state.Length);
     }
 
     protected internal override void OnEnable()
@@ -75,6 +87,10 @@ public sealed class Animator : Behaviour, IAnimationState
     {
         if (_state is null || deltaTime <= 0f) return;
         _time += deltaTime * _state.Speed * Speed * ParameterSpeed(_state);
+        var entries = _entries;
+        FireEvents();
+        // A handler that played another state, or switched the controller, has already posed it.
+        if (entries != _entries || _state is null) return;
         if (FindTransition() is { } transition)
         {
             // The state being left shows its last pose first, so a door that opens ends fully open.
@@ -130,11 +146,56 @@ public sealed class Animator : Behaviour, IAnimationState
                 _values[condition.Parameter] = 0f;
     }
 
-    private void Enter(AnimatorState state)
+    private void Enter(AnimatorState state, float time = 0f)
     {
         _state = state;
-        _time = 0f;
+        _time = time;
+        _eventsFrom = time;
+        _eventsFromEntry = true;
+        _entries++;
         Pose();
+    }
+
+    /// <summary>Calls the events that the time since the last call has reached, pass by pass in a looping clip.</summary>
+    private void FireEvents()
+    {
+        if (_state?.Clip is not { Events.Count: > 0 } clip) return;
+        var from = _eventsFrom;
+        var fromEntry = _eventsFromEntry;
+        var length = clip.Length;
+        var to = clip.Loop ? _time : MathF.Min(_time, length);
+        _eventsFrom = to;
+        _eventsFromEntry = false;
+        var state = _state;
+        var entries = _entries;
+        var lastPass = clip.Loop ? MathF.Floor(to / length) : 0f;
+        // A runaway speed could cross thousands of passes in one frame; the latest ones are the ones that matter.
+        for (var pass = MathF.Max(clip.Loop ? MathF.Floor(from / length) : 0f, lastPass - MaxPassesPerStep); pass <= lastPass; pass++)
+        {
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var at = pass * length + events[i].Time;
+                if (at > to) break;
+                if (at < from || (at == from && !fromEntry)) continue;
+                Call(events[i], clip);
+                if (entries != _entries || _state != state || !SceneObject.IsLive) return;
+            }
+        }
+    }
+
+    private const float MaxPassesPerStep = 16f;
+
+    private void Call(AnimationEvent animationEvent, AnimationClip clip)
+    {
+        try
+        {
+            animationEvent.Handler(SceneObject);
+        }
+        catch (Exception e)
+        {
+            SceneObject.Engine?.Log.Error($"{SceneObject.Path}: the event '{animationEvent.Name}' of clip '{clip.Name}' failed: {e}");
+        }
     }
 
     private void Pose()
