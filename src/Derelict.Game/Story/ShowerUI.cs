@@ -1,0 +1,43 @@
+using System.Collections;
+using Derelict.Game.App;
+using Derelict.Platform.Core;
+
+namespace Derelict.Game.Story;
+
+/// <summary>Brings the end buttons once the cutscene is over: the rate button halfway through its delay, the main one at its end.</summary>
+public sealed class ShowerUI : Behaviour
+{
+    /// <summary>The delay after the endings that leave the crew drifting, so they are seen first.</summary>
+    public const float DriftingEndingDelay = 2f;
+
+    [Configured(Optional = true)] internal ButtonPlay? _buttonRate;
+    [Configured] internal ButtonPlay _buttonMainMenu = null!;
+    [Configured] internal ShipCutScene _shipCutScene = null!;
+
+    /// <summary>Seconds from the end of the cutscene to the main button.</summary>
+    [Configured] internal float _delayShow;
+
+    protected override void Start()
+    {
+        var ending = DataStatic.Of(Engine).CurrentFinal;
+        if (ending is 0 or DataStatic.EscapeBedFinal) _delayShow = DriftingEndingDelay;
+        if (_shipCutScene.IsOver) ShowButton();
+        else _shipCutScene.BeforeDiversions += ShowButton;
+    }
+
+    protected override void OnDestroy() => _shipCutScene.BeforeDiversions -= ShowButton;
+
+    public void ShowButton()
+    {
+        _shipCutScene.BeforeDiversions -= ShowButton;
+        StartRoutine(ShowWithDelay());
+    }
+
+    private IEnumerator ShowWithDelay()
+    {
+        yield return Wait.Seconds(_delayShow * 0.5f);
+        _buttonRate?.SceneObject.SetActive(true);
+        yield return Wait.Seconds(_delayShow * 0.5f);
+        _buttonMainMenu.SceneObject.SetActive(true);
+    }
+}
