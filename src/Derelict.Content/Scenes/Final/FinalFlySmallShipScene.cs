@@ -1,6 +1,7 @@
 using System.Numerics;
 using Derelict.Content.Levels;
 using Derelict.Content.Look;
+using Derelict.Content.Look.Space;
 using Derelict.Content.Scenes.Frame;
 using Derelict.Content.UI;
 using Derelict.Game.App;
@@ -17,7 +18,13 @@ public sealed class FinalFlySmallShipScene : SceneDefinition
     public override IEnumerable<float> Build(Scene scene)
     {
         var frame = SceneFrame.Build<SceneController>(scene, 0.5f, opaqueScreen: false);
-        ShipBackdrop.Build(scene, Palette.LampWarm, Palette.Alarm);
+        SpaceScenery.Build(scene, EndingStage.EarthCentre, EndingStage.EarthDiameter);
+        scene.Add(EndingStage.Viewer());
+        var ship = MainShipModel.Build();
+        ship.Root.Transform.Position = EndingStage.MainShipPosition;
+        ship.Root.Transform.Rotation = EulerAngles.ToQuaternion(EndingStage.MainShipAngles);
+        foreach (var engine in ship.Engines) engine.PlayOnAwake = true;
+        scene.Add(ship.Root);
         yield return 0.5f;
         var mainMenu = LocalizedUi.Button(frame.Screen, "MainMenu", SceneFrame.Top(600f, new Vector2(420f, 80f)), "main_menu", 32f);
         mainMenu.Click += frame.Controller.LoadMainMenuScene;

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Derelict.Platform.Core;
+using Derelict.Platform.Effects;
+using Derelict.Platform.Rendering;
+
+namespace Derelict.Content.Look.Space;
+
+/// <summary>
+/// The surfaces and effects both ship models are made of. Plain colours rather than the ship's patterned
+/// materials: those are laid out in world space, and would slide over a hull that flies.
+/// </summary>
+public static class ShipLooks
+{
+    public static readonly Color EngineBlue = Color.FromBytes(140, 210, 255);
+
+    public static readonly Material Hull = Plain("Ship Hull", Color.FromBytes(168, 174, 182), 0.55f);
+    public static readonly Material HullDark = Plain("Ship Hull Dark", Color.FromBytes(92, 98, 108), 0.45f);
+    public static readonly Material HullPlate = Plain("Ship Hull Plate", Color.FromBytes(132, 140, 150), 0.6f);
+    public static readonly Material Stripe = Plain("Ship Stripe", Color.FromBytes(214, 118, 36), 0.3f);
+    public static readonly Material Radiator = Plain("Ship Radiator", Color.FromBytes(58, 64, 74), 0.7f);
+    public static readonly Material Nozzle = Plain("Ship Nozzle", Color.FromBytes(64, 58, 56), 0.8f);
+    public static readonly Material Window = Glow("Ship Window", Color.FromBytes(255, 214, 150));
+    public static readonly Material Cockpit = Glow("Ship Cockpit", Color.FromBytes(110, 230, 240));
+    public static readonly Material EngineGlow = Glow("Ship Engine Glow", EngineBlue);
+    public static readonly Material RedLight = Glow("Ship Red Light", Color.FromBytes(255, 50, 40));
+    public static readonly Material GreenLight = Glow("Ship Green Light", Color.FromBytes(60, 255, 110));
+
+    /// <summary>A shape at a local position, size and rotation (degrees) under a parent.</summary>
+    public static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 size, Material material, Vector3 degrees = default)
+    {
+        var part = parent.CreateChild(name);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalRotation = EulerAngles.ToQuaternion(degrees);
+        part.Transform.LocalScale = size;
+        part.AddComponent(new MeshRenderer(mesh, material));
+        return part;
+    }
+
+    /// <summary>A cylinder lying along the ship (Z), of a diameter and a length.</summary>
+    public static SceneObject AlongShip(SceneObject parent, string name, Vector3 position, float diameter, float length, Material material) =>
+        Part(parent, name, Mesh.Cylinder, position, new Vector3(diameter, length, diameter), material, new Vector3(90f, 0f, 0f));
+
+    /// <summary>An engine's flame streaming out behind the ship (+Z); silent until played unless <paramref name="playing"/>.</summary>
+    public static ParticleEffect Flame(SceneObject parent, string name, Vector3 position, float size, bool playing)
+    {
+        var flame = parent.CreateChild(name);
+        flame.Transform.LocalPosition = position;
+        flame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        return flame.AddComponent(new ParticleEffect
+        {
+            Rate = 70f, StartLifetime = 0.45f, StartSpeed = 9f * size, SpeedVariation = 0.35f, SpreadAngle = 5f,
+            StartSize = 1.1f * size, EndSize = 0.15f * size, StartColor = Color.FromBytes(215, 240, 255, 230),
+            EndColor = Color.FromBytes(60, 110, 255, 0), Looping = true, PlayOnAwake = playing, MaxParticles = 80,
+        });
+    }
+
+    /// <summary>Fire breaking out of the hull; silent until played.</summary>
+    public static ParticleEffect Fire(SceneObject parent, Vector3 position)
+    {
+        var fire = parent.CreateChild("Fire");
+        fire.Transform.LocalPosition = position;
+        var flames = fire.AddComponent(new ParticleEffect
+        {
+            Rate = 60f, StartLifetime = 0.9f, StartSpeed = 2.6f, SpeedVariation = 0.5f, SpreadAngle = 40f,
+            StartSize = 1.4f, EndSize = 0.3f, StartColor = Color.FromBytes(255, 190, 80, 240), EndColor = Color.FromBytes(200, 40, 10, 0),
+            Looping = true, PlayOnAwake = false, MaxParticles = 90,
+        });
+        return flames;
+    }
+
+    /// <summary>A blast of sparks and a cloud; silent until played.</summary>
+    public static ParticleEffect Explosion(SceneObject parent, Vector3 position)
+    {
+        var blast = parent.CreateChild("Explosion");
+        blast.Transform.LocalPosition = position;
+        return blast.AddComponent(new ParticleEffect
+        {
+            Burst = 160, Rate = 0f, Looping = false, Duration = 0.1f, StartLifetime = 1.4f, StartSpeed = 9f, SpeedVariation = 0.7f,
+            StartSize = 1.6f, EndSize = 0.2f, StartColor = Color.FromBytes(255, 236, 180), EndColor = Color.FromBytes(255, 90, 20, 0),
+            SpreadAngle = 180f, PlayOnAwake = false, MaxParticles = 160,
+        });
+    }
+
+    private static Material Plain(string name, Color color, float shininess) => new() { Name = name, Color = color, Shininess = shininess };
+
+    private static Material Glow(string name, Color color) => new() { Name = name, Color = color, EmissiveColor = color, Unlit = true };
+}
