@@ -71,6 +71,16 @@ internal sealed class GameRun : IDisposable
         Assert.True(shown, $"'{scene}' was not shown within {timeout} s; the scene is '{SceneName}'.");
     }
 
+    /// <summary>Skips the play menu's intro and waits until its Play button has filled in and shows its word.</summary>
+    internal void SkipIntro()
+    {
+        Tap("Skip");
+        var shown = Host.RunUntil(() => Engine.FindComponents<Derelict.Game.Story.TextPlay>().Any(t => t.SceneObject.ActiveInHierarchy), 5f);
+        Assert.True(shown, "the Play button did not fill in within 5 s of the skip.");
+        // The word is put in when the label starts, in the frame after it shows.
+        Host.Step();
+    }
+
     internal bool LoadingPanelShows => Engine.FindComponent<LoadingPanel>() is not null;
 
     /// <summary>An active object of the active scene by its name.</summary>

@@ -67,6 +67,7 @@ public sealed class StartupFlowTests : IDisposable
 
         _run.Restart();
         _run.RunUntilShown(Scenes.PlayMenuScene);
+        _run.SkipIntro();
         Assert.Equal("Play", _run.TextOf("Play"));
         _run.Tap("Settings");
         _run.RunUntilShown(Scenes.SettingsScene);

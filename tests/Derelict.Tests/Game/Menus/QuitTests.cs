@@ -41,7 +41,7 @@ public sealed class QuitTests : IDisposable
         _run.Host.Step(3);
         Assert.False(QuitRequested);
         Assert.Equal(nameof(Scenes.PlayMenuScene), _run.SceneName);
-        Assert.Contains(_run.Engine.UI.Focus.Reachable(), w => w.SceneObject.Name == "Play");
+        Assert.Contains(_run.Engine.UI.Focus.Reachable(), w => w.SceneObject.Name == "Skip");
 
         _run.Tap("Quit");
         _run.Tap("Confirm");
