@@ -17,15 +17,15 @@ namespace Derelict.Content.Scenes.PlayMenu;
 /// </summary>
 public static class IntroStage
 {
-    public const float DelayExplosion = 13f;
+    public const float DelayExplosion = 14f;
     public const float DelayWave = 1.2f;
 
-    /// <summary>Meteors start this far ahead and speed up along −X at <see cref="MeteorAcceleration"/>.</summary>
-    public const float MeteorStartX = 160f;
-    public const float MeteorAcceleration = 20f;
+    /// <summary>Meteors wait this far ahead, too far to see, and speed up along −X at <see cref="MeteorAcceleration"/>.</summary>
+    public const float MeteorStartX = 420f;
+    public const float MeteorAcceleration = 24f;
 
     /// <summary>The dodge volume's centre, ahead of the ship's nose, and the remover's, well behind its nozzles.</summary>
-    public const float DodgeX = 45f;
+    public const float DodgeX = 80f;
     public const float RemoveX = -70f;
 
     /// <summary>How far to one side of the ship's line a meteor comes: into the wing that the dodge takes away.</summary>
@@ -34,19 +34,19 @@ public static class IntroStage
     /// <summary>The meteors in the order they come: the side the ship dodges to, the start delay, the height, the size.</summary>
     public static readonly IReadOnlyList<(int Side, float Delay, float Height, float Size)> Meteors =
     [
-        (ShipMover.SIDELEFT, 0.5f, 1.5f, 4.2f),
-        (ShipMover.SIDERIGHT, 2f, -1f, 3.4f),
-        (ShipMover.SIDELEFT, 3.5f, -2f, 5f),
-        (ShipMover.SIDERIGHT, 5f, 2f, 3.8f),
-        (ShipMover.SIDELEFT, 6.5f, 0f, 3.2f),
-        (ShipMover.SIDERIGHT, 8f, 0.5f, 4.6f),
+        (ShipMover.SIDELEFT, 0f, 1.5f, 4.2f),
+        (ShipMover.SIDERIGHT, 1.5f, -1f, 3.4f),
+        (ShipMover.SIDELEFT, 3f, -2f, 5f),
+        (ShipMover.SIDERIGHT, 4.5f, 2f, 3.8f),
+        (ShipMover.SIDELEFT, 6f, 0f, 3.2f),
+        (ShipMover.SIDERIGHT, 7.5f, 0.5f, 4.6f),
     ];
 
-    public static readonly Vector3 EarthCentre = new(420f, -520f, -1100f);
+    public static readonly Vector3 EarthCentre = new(-420f, -560f, -1000f);
     public const float EarthDiameter = 1000f;
 
-    public static readonly Vector3 ViewerPosition = new(-62f, 20f, 56f);
-    public static readonly Vector3 ViewerLooksAt = new(18f, -6f, -4f);
+    public static readonly Vector3 ViewerPosition = new(-46f, 14f, 40f);
+    public static readonly Vector3 ViewerLooksAt = new(-19f, -12.7f, -30.4f);
 
     /// <summary>The dust's speed for the ship's "Speed": a fast stream while cruising, all but still once it drifts.</summary>
     private const float DustPerSpeed = 0.25f;
