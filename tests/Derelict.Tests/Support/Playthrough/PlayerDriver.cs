@@ -46,7 +46,10 @@ public sealed class PlayerDriver
     }
 
     private Engine Engine => _host.Engine;
-    private ControllerPlayer Hub => Engine.FindComponent<ControllerPlayer>() ?? throw new InvalidOperationException("the scene has no player");
+    private ControllerPlayer Hub => Player ?? throw new InvalidOperationException("the scene has no player");
+
+    // Cutscene scenes (the intro, the endings) have no player: waits and widget taps still work there.
+    private ControllerPlayer? Player => Engine.FindComponent<ControllerPlayer>();
     private FPSControllerPlayer Body => Hub.GetFPSPlayer()!;
     private EyesPlayer Eyes => Hub.GetEyesPlayer()!;
     private RightHandPlayer Hand => Engine.FindComponents<RightHandPlayer>(includeInactive: true).First();
@@ -77,7 +80,7 @@ public sealed class PlayerDriver
             if (condition()) return;
             Frame();
         }
-        Assert.Fail($"waited {Seconds(timeout)} s for {what}; the player stands at {Show(Feet)} and the prompt says '{ReadPrompt()}'{Condition()}");
+        Assert.Fail($"waited {Seconds(timeout)} s for {what}; {Whereabouts()}");
     }
 
     /// <summary>
@@ -363,6 +366,9 @@ public sealed class PlayerDriver
     }
 
     private bool Died => Hub.GetStatePlayer() is { _playerDied: true };
+
+    private string Whereabouts() =>
+        Player is null ? "the scene has no player" : $"the player stands at {Show(Feet)} and the prompt says '{ReadPrompt()}'{Condition()}";
 
     /// <summary>Why the player may not be following the controls, for reports.</summary>
     private string Condition()
