@@ -4,11 +4,11 @@ using Derelict.Platform.UI;
 
 namespace Derelict.Game.Story;
 
-/// <summary>An end button that fills in, a tenth per step, once it is shown, and then shows its label.</summary>
+/// <summary>An end button that fills in, a tenth per step, and shows its label when full. Its object is inactive until shown.</summary>
 public sealed class ButtonPlay : Behaviour
 {
-    public const float FirstFill = 0.1f;
-    public const float FillStep = 0.1f;
+    /// <summary>The fill goes from a tenth to the whole in this many steps.</summary>
+    public const int FillSteps = 10;
 
     /// <summary>Seconds per fill step.</summary>
     [Configured] internal float _delay;
@@ -25,13 +25,11 @@ public sealed class ButtonPlay : Behaviour
 
     private IEnumerator ShowButton()
     {
-        // Counted in tenths, so that ten steps reach exactly 1 whatever the rounding of 0.1.
-        for (var tenths = (int)MathF.Round(FirstFill * 10f); ; tenths++)
+        // Counted in whole steps: adding tenths as floats would end a step early or late.
+        for (var step = 1; step <= FillSteps; step++)
         {
             yield return Wait.Seconds(_delay);
-            var fill = tenths * FillStep;
-            if (_image is not null) _image.FillAmount = MathF.Min(fill, 1f);
-            if (tenths >= 10) break;
+            if (_image is not null) _image.FillAmount = step / (float)FillSteps;
         }
         _text.SceneObject.SetActive(true);
     }

@@ -7,8 +7,8 @@ namespace Derelict.Game.Story;
 /// <summary>Brings the end buttons once the cutscene is over: the rate button halfway through its delay, the main one at its end.</summary>
 public sealed class ShowerUI : Behaviour
 {
-    /// <summary>The delay after the endings that leave the crew drifting, so they are seen first.</summary>
-    public const float DriftingEndingDelay = 2f;
+    /// <summary>The delay after the game-over and bad endings, whose drifting crew wants time to be watched.</summary>
+    public const float DriftEndingsDelay = 2f;
 
     [Configured(Optional = true)] internal ButtonPlay? _buttonRate;
     [Configured] internal ButtonPlay _buttonMainMenu = null!;
@@ -19,8 +19,7 @@ public sealed class ShowerUI : Behaviour
 
     protected override void Start()
     {
-        var ending = DataStatic.Of(Engine).CurrentFinal;
-        if (ending is 0 or DataStatic.EscapeBedFinal) _delayShow = DriftingEndingDelay;
+        if (SpawnerCharacter.Drifts(DataStatic.Of(Engine).CurrentFinal)) _delayShow = DriftEndingsDelay;
         if (_shipCutScene.IsOver) ShowButton();
         else _shipCutScene.BeforeDiversions += ShowButton;
     }

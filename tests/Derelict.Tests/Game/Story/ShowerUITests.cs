@@ -42,8 +42,8 @@ public class ShowerUITests
     [InlineData(DataStatic.EscapeBedFinal, true, 4f, 1.0, 2.0)]
     [InlineData(DataStatic.EscapeSmallShip, true, 4f, 2.0, 4.0)]
     [InlineData(DataStatic.EscapeAll, false, 4f, null, 4.0)]
-    [InlineData(7, true, 3f, 1.5, 3.0)]
-    public void The_end_buttons_come_halfway_and_at_the_end_of_their_delay_two_seconds_for_the_drifting_endings(
+    [InlineData(7, true, 3f, 1.0, 2.0)]
+    public void The_end_buttons_come_halfway_and_at_the_end_of_their_delay_two_seconds_for_the_drifting_endings_and_unknown_ones_which_play_game_over(
         int ending, bool withRate, float delayShow, double? rateAt, double mainAt)
     {
         DataStatic.Of(_host.Engine).CurrentFinal = ending;
