@@ -9,6 +9,7 @@ public static class Program
         ["deck"] = Physics.DeckBenchmark.Run,
         ["render"] = Rendering.RenderBenchmark.Run,
         ["render-ship"] = Rendering.RenderBenchmark.RunShip,
+        ["render-ending"] = Rendering.RenderBenchmark.RunEnding,
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,

@@ -5,17 +5,17 @@ using Derelict.Platform.Rendering;
 namespace Derelict.Content.Look.Space;
 
 /// <summary>
-/// The Earth drawn by code: oceans deep and shallow, land by latitude and wetness, ice at the poles, a cloud shell
-/// and a thin blue rim of air. Textures are made once per run and shared by every scene that shows the planet.
+/// The Earth drawn by code: oceans deep and shallow, land by latitude and wetness, ice at the poles, clouds, and a
+/// thin blue rim of air. The clouds are painted on the ground's own map and the air is a ring round the outline
+/// rather than shells round the globe: a software renderer pays for every layer over the whole disc. The map is
+/// made once per run and shared by every scene that shows the planet.
 /// </summary>
 public static class EarthLook
 {
     private const int SurfaceWidth = 1024;
-    private const int CloudWidth = 1024;
     private const float SeaLevel = 0.5f;
 
-    private static readonly Lazy<Texture> SurfaceTexture = new(() => Texture.Generate("Earth Surface", SurfaceWidth, SurfaceWidth / 2, Surface));
-    private static readonly Lazy<Texture> CloudTexture = new(() => Texture.Generate("Earth Clouds", CloudWidth, CloudWidth / 2, Cloud));
+    private static readonly Lazy<Texture> SurfaceTexture = new(() => Texture.Generate("Earth Surface", SurfaceWidth, SurfaceWidth / 2, CloudedSurface));
 
     private static readonly Color DeepSea = Color.FromBytes(6, 22, 62);
     private static readonly Color ShallowSea = Color.FromBytes(22, 82, 128);
@@ -26,39 +26,43 @@ public static class EarthLook
     private static readonly Color Ice = Color.FromBytes(236, 242, 248);
 
     public static Texture Surface() => SurfaceTexture.Value;
-    public static Texture Clouds() => CloudTexture.Value;
 
     public static Material SurfaceMaterial() => new()
     {
         Name = "Earth", Color = Color.White, Texture = Surface(), Shininess = 0.35f, RimColor = Color.FromBytes(70, 130, 255),
     };
 
-    public static Material CloudMaterial() => new()
-    {
-        Name = "Earth Clouds", Color = Color.White.WithAlpha(0.95f), Texture = Clouds(), Shininess = 0f,
-    };
-
-    /// <summary>The air seen edge-on: nearly clear facing the viewer, bright blue at the outline.</summary>
+    /// <summary>The air seen edge-on: clear where the ring faces the viewer, bright blue at the planet's sunlit outline.</summary>
     public static Material AirMaterial() => new()
     {
-        Name = "Earth Air", Color = Color.FromBytes(40, 90, 190, 4), Unlit = true, RimColor = Color.FromBytes(120, 180, 255), Shininess = 0f,
+        Name = "Earth Air", Color = Color.FromBytes(40, 90, 190, 0), Unlit = true, RimColor = Color.FromBytes(120, 180, 255), Shininess = 0f,
     };
 
-    /// <summary>The planet's parts under <paramref name="planet"/>, sized to its <paramref name="diameter"/>; the clouds are returned to be turned on their own.</summary>
-    public static SceneObject Build(SceneObject planet, float diameter)
+    /// <summary>The globe under <paramref name="planet"/>, of a diameter.</summary>
+    public static SceneObject Globe(SceneObject planet, float diameter)
     {
-        Part(planet, "Surface", diameter, SurfaceMaterial());
-        var clouds = Part(planet, "Clouds", diameter * 1.008f, CloudMaterial());
-        Part(planet, "Air", diameter * 1.03f, AirMaterial());
-        return clouds;
+        var surface = planet.CreateChild("Surface");
+        surface.Transform.LocalScale = new Vector3(diameter);
+        surface.AddComponent(new MeshRenderer(SpaceMeshes.Globe, SurfaceMaterial()));
+        return surface;
     }
 
-    private static SceneObject Part(SceneObject planet, string name, float diameter, Material material)
+    /// <summary>
+    /// The ring of air round the outline of a planet at <paramref name="centre"/> as seen from <paramref name="viewer"/>,
+    /// set just before the planet so that nothing of it hides behind the globe.
+    /// </summary>
+    public static SceneObject Air(Vector3 centre, float diameter, Vector3 viewer)
     {
-        var part = planet.CreateChild(name);
-        part.Transform.LocalScale = new Vector3(diameter);
-        part.AddComponent(new MeshRenderer(SpaceMeshes.Globe, material));
-        return part;
+        var radius = diameter / 2f;
+        var toViewer = viewer - centre;
+        var distance = toViewer.Length();
+        var plane = distance - radius * 1.02f;
+        var outline = plane * MathF.Tan(MathF.Asin(Math.Clamp(radius / distance, 0f, 0.99f)));
+        var air = new SceneObject("Air");
+        air.Transform.Position = viewer - toViewer / distance * plane;
+        air.Transform.Rotation = Transform.LookRotation(-toViewer / distance, Vector3.UnitY);
+        air.AddComponent(new MeshRenderer(SpaceMeshes.Halo(outline), AirMaterial()));
+        return air;
     }
 
     /// <summary>The colour of the surface map at a texture coordinate.</summary>
@@ -85,15 +89,17 @@ public static class EarthLook
         return land * grain;
     }
 
-    /// <summary>White clouds whose opacity follows swirled noise, in bands as the winds lay them.</summary>
-    private static Color Cloud(float u, float v)
+    /// <summary>The ground under its clouds.</summary>
+    private static Color CloudedSurface(float u, float v) => Color.Lerp(Surface(u, v), Color.FromBytes(245, 247, 250), Cloud(u, v));
+
+    /// <summary>Cloud cover from 0 to 1, following swirled noise, in bands as the winds lay them.</summary>
+    private static float Cloud(float u, float v)
     {
         var p = SpaceNoise.OnSphere(u, v);
         var swirl = new Vector3(SpaceNoise.Fractal(p * 3f, 3, 101), 0f, SpaceNoise.Fractal(p * 3f, 3, 113)) * 1.6f;
         var stretched = new Vector3(p.X, p.Y * 2.2f, p.Z) * 2.4f + swirl;
         var cover = SpaceNoise.Fractal(stretched, 6, 131);
         var band = 0.06f * MathF.Cos(p.Y * 9f);
-        var alpha = SpaceNoise.SmoothStep(0.5f - band, 0.72f - band, cover);
-        return Color.White.WithAlpha(alpha * 0.9f);
+        return SpaceNoise.SmoothStep(0.5f - band, 0.72f - band, cover) * 0.9f;
     }
 }

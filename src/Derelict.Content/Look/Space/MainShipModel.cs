@@ -22,12 +22,12 @@ public static class MainShipModel
         Wings(model);
         Details(model);
         var engines = Engines(model);
-        return new Parts(root, engines, ShipLooks.Fire(model, new Vector3(1.8f, 2.4f, 2f)), ShipLooks.Explosion(model, new Vector3(1.5f, 2f, 3f)));
+        return new Parts(root, engines, ShipLooks.Fire(model, new Vector3(-2.9f, 1.3f, 3.5f)), ShipLooks.Explosion(model, new Vector3(1.5f, 2f, 3f)));
     }
 
     private static void Hull(SceneObject model)
     {
-        ShipLooks.Part(model, "Hull", Mesh.Box, new Vector3(0f, 0f, 0f), new Vector3(5.6f, 4.2f, 22f), ShipLooks.Hull);
+        ShipLooks.Part(model, "Hull", Mesh.Box, new Vector3(0f, 0f, 0f), new Vector3(5.6f, 4.2f, 22f), ShipLooks.HullPlated);
         ShipLooks.Part(model, "Nose", Mesh.Capsule, new Vector3(0f, 0f, -11f), new Vector3(5.4f, 5.2f, 4.1f), ShipLooks.Hull, new Vector3(90f, 0f, 0f));
         ShipLooks.Part(model, "Keel", Mesh.Box, new Vector3(0f, -2.4f, 1f), new Vector3(3.6f, 0.8f, 18f), ShipLooks.HullDark);
         ShipLooks.Part(model, "Spine", Mesh.Box, new Vector3(0f, 2.45f, 2f), new Vector3(2.4f, 0.8f, 17f), ShipLooks.HullPlate);

@@ -14,6 +14,12 @@ public static class ShipLooks
     public static readonly Color EngineBlue = Color.FromBytes(140, 210, 255);
 
     public static readonly Material Hull = Plain("Ship Hull", Color.FromBytes(168, 174, 182), 0.55f);
+
+    /// <summary>The hull's long sides: plates of slightly different greys between dark seams, laid by the faces' own coordinates so they fly with the ship.</summary>
+    public static readonly Material HullPlated = new()
+    {
+        Name = "Ship Hull Plated", Color = Color.White, Texture = Texture.Generate("Hull Plates", 512, 128, Plates), Shininess = 0.55f,
+    };
     public static readonly Material HullDark = Plain("Ship Hull Dark", Color.FromBytes(92, 98, 108), 0.45f);
     public static readonly Material HullPlate = Plain("Ship Hull Plate", Color.FromBytes(132, 140, 150), 0.6f);
     public static readonly Material Stripe = Plain("Ship Stripe", Color.FromBytes(214, 118, 36), 0.3f);
@@ -59,10 +65,12 @@ public static class ShipLooks
     {
         var fire = parent.CreateChild("Fire");
         fire.Transform.LocalPosition = position;
+        // Out of the port side, where the viewer of the ending stands.
+        fire.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2.5f);
         var flames = fire.AddComponent(new ParticleEffect
         {
-            Rate = 60f, StartLifetime = 0.9f, StartSpeed = 2.6f, SpeedVariation = 0.5f, SpreadAngle = 40f,
-            StartSize = 1.4f, EndSize = 0.3f, StartColor = Color.FromBytes(255, 190, 80, 240), EndColor = Color.FromBytes(200, 40, 10, 0),
+            Rate = 80f, StartLifetime = 1.1f, StartSpeed = 3.2f, SpeedVariation = 0.5f, SpreadAngle = 35f,
+            StartSize = 2.2f, EndSize = 0.5f, StartColor = Color.FromBytes(255, 190, 80, 240), EndColor = Color.FromBytes(200, 40, 10, 0),
             Looping = true, PlayOnAwake = false, MaxParticles = 90,
         });
         return flames;
@@ -79,6 +87,20 @@ public static class ShipLooks
             StartSize = 1.6f, EndSize = 0.2f, StartColor = Color.FromBytes(255, 236, 180), EndColor = Color.FromBytes(255, 90, 20, 0),
             SpreadAngle = 180f, PlayOnAwake = false, MaxParticles = 160,
         });
+    }
+
+    /// <summary>Eight plates along, two across; each a shade of its own, with a seam round it and a rivet at its corners.</summary>
+    private static Color Plates(float u, float v)
+    {
+        var (x, y) = (u * 8f, v * 2f);
+        var (column, row) = ((int)x, (int)y);
+        var (fx, fy) = (x - column, y - row);
+        var shade = 0.86f + 0.14f * SpaceNoise.Hash(column, row, 3, 17);
+        var seam = MathF.Min(MathF.Min(fx, 1f - fx) * 8f, MathF.Min(fy, 1f - fy) * 2f) < 0.06f;
+        var rivet = MathF.Min(fx, 1f - fx) * 8f < 0.2f && MathF.Abs(fy - 0.5f) > 0.42f;
+        var grime = 0.94f + 0.06f * SpaceNoise.Value(new System.Numerics.Vector3(u * 40f, v * 10f, 0f), 29);
+        var light = Color.FromBytes(176, 182, 190) * (shade * grime);
+        return seam ? Color.FromBytes(70, 76, 86) : rivet ? light * 0.8f : light;
     }
 
     private static Material Plain(string name, Color color, float shininess) => new() { Name = name, Color = color, Shininess = shininess };

@@ -40,6 +40,40 @@ public static class SpaceMeshes
         return Mesh.Custom("Globe", positions.ToArray(), normals, uvs.ToArray(), indices.ToArray());
     }
 
+    /// <summary>
+    /// A flat ring facing +Z round a circle of <paramref name="outline"/> radius, from a little inside it to a fourteenth
+    /// outside. Its normals lie along the ring's plane at the outline and turn to face +Z at both edges, so that light
+    /// that follows how edge-on a surface is seen (<see cref="Material.RimColor"/>) is brightest at the outline and
+    /// fades away from it on either side.
+    /// </summary>
+    public static Mesh Halo(float outline, int segments = 128)
+    {
+        (float Radius, float Facing)[] rings = [(0.97f, 0.5f), (1f, 0f), (1.025f, 0.3f), (1.07f, 1f)];
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        for (var s = 0; s <= segments; s++)
+        {
+            var angle = MathF.Tau * s / segments;
+            var radial = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            foreach (var (radius, facing) in rings)
+            {
+                positions.Add(radial * outline * radius);
+                normals.Add(Vector3.Normalize(Vector3.Lerp(radial, Vector3.UnitZ, facing)));
+            }
+        }
+        var indices = new List<ushort>();
+        var row = rings.Length;
+        for (var s = 0; s < segments; s++)
+            for (var r = 0; r < row - 1; r++)
+            {
+                var (a, b) = (s * row + r, (s + 1) * row + r);
+                // Counter-clockwise seen from +Z.
+                AddTriangle(indices, a, a + 1, b);
+                AddTriangle(indices, a + 1, b + 1, b);
+            }
+        return Mesh.Custom("Halo", positions.ToArray(), normals.ToArray(), indices: indices.ToArray());
+    }
+
     private static void AddTriangle(List<ushort> indices, int a, int b, int c)
     {
         indices.Add((ushort)a);

@@ -16,12 +16,14 @@ public static class SpaceScenery
     /// <summary>Where the sunlight comes from: the upper left, so the planet shows a lit face and its night side.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.85f, -0.3f, -0.2f));
 
-    /// <summary>Degrees per second the planet and its clouds turn.</summary>
+    /// <summary>Degrees per second the planet turns.</summary>
     public const float EarthTurn = 1.2f;
-    public const float CloudTurn = 1.6f;
 
-    /// <summary>Adds the light, stars and the planet (centred at <paramref name="earthCentre"/>) to a scene; returns the planet.</summary>
-    public static SceneObject Build(Scene scene, Vector3 earthCentre, float earthDiameter)
+    /// <summary>
+    /// Adds the light, stars and the planet (centred at <paramref name="earthCentre"/>, its ring of air drawn for a
+    /// camera at <paramref name="viewer"/>) to a scene; returns the planet.
+    /// </summary>
+    public static SceneObject Build(Scene scene, Vector3 earthCentre, float earthDiameter, Vector3 viewer)
     {
         var space = new SceneObject("Space");
         space.AddComponent(new RenderSettings { AmbientColor = Color.FromBytes(14, 16, 24), Fog = false });
@@ -32,10 +34,11 @@ public static class SpaceScenery
         scene.Add(StarField.Build());
         var earth = Planet(earthCentre, earthDiameter);
         scene.Add(earth);
+        scene.Add(EarthLook.Air(earthCentre, earthDiameter, viewer));
         return earth;
     }
 
-    /// <summary>The planet, tilted on its axis, turning with its clouds a little faster than the ground.</summary>
+    /// <summary>The planet, tilted on its axis, turning.</summary>
     public static SceneObject Planet(Vector3 centre, float diameter)
     {
         var tilt = new SceneObject("Earth Axis");
@@ -43,8 +46,7 @@ public static class SpaceScenery
         tilt.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(18f, 0f, -23f));
         var planet = tilt.CreateChild("Earth");
         planet.AddComponent(new Earth { _rotateAngel = EarthTurn });
-        var clouds = EarthLook.Build(planet, diameter);
-        clouds.AddComponent(new Earth { _rotateAngel = CloudTurn - EarthTurn });
+        EarthLook.Globe(planet, diameter);
         return tilt;
     }
 }

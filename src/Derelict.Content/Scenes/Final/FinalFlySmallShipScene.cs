@@ -38,7 +38,7 @@ public sealed class FinalFlySmallShipScene : SceneDefinition
     public override IEnumerable<float> Build(Scene scene)
     {
         var frame = SceneFrame.Build<SceneController>(scene, 0.5f, opaqueScreen: false);
-        SpaceScenery.Build(scene, EndingStage.EarthCentre, EndingStage.EarthDiameter);
+        SpaceScenery.Build(scene, EndingStage.EarthCentre, EndingStage.EarthDiameter, EndingStage.ViewerPosition);
         scene.Add(EndingStage.Viewer());
         yield return 0.4f;
         var selector = MainShip(scene, frame);
