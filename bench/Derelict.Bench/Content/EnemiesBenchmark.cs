@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Bench.Core;
 using Derelict.Content.Audio;
 using Derelict.Content.Data;
 using Derelict.Content.Names;
@@ -34,6 +35,8 @@ public static class EnemiesBenchmark
         var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         var (hub, fps) = Deck(host);
         var enemies = Enemies(host, hub);
+        // The player breathes from a full supply, so the chase lasts however long the warm-up takes.
+        host.Engine.FindComponent<OxigenPlayer>()!.StopSpendWhenFullyO2();
         var body = fps.PlayerCharacterController!;
         var frame = 0;
         void Step()
@@ -49,23 +52,25 @@ public static class EnemiesBenchmark
         for (var i = 0; i < 60; i++) Step();
         var hunting = enemies.Count(e => e._stateEnemyAttack);
 
-        var whole = Measure.MedianMilliseconds(Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var first = Measure.FirstMilliseconds(Step, MeasuredFrames);
+        var whole = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
         var soundsBefore = host.PlayedSounds.Count;
         var bytes = Measure.AllocatedBytes(Step, MeasuredFrames);
         var sounds = host.PlayedSounds.Count - soundsBefore;
         var alive = !hub.GetStatePlayer()!.PlayerIsDeid();
         foreach (var enemy in enemies) Switch(enemy, on: false);
-        var without = Measure.MedianMilliseconds(Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 60);
+        var without = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
 
         return new BenchResult("three enemies, two hunting the player", new[]
         {
-            ("whole frame", $"{whole * 1000:F0} µs"),
+            ($"first {MeasuredFrames} frames of the chase", $"{first * 1000:F0} µs a frame"),
+            ("whole frame, warm", $"{whole * 1000:F0} µs"),
             ("without the enemies' brains and agents", $"{without * 1000:F0} µs"),
             ("per enemy", $"{(whole - without) * 1000 / enemies.Count:F0} µs"),
             ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
             ("sounds the headless recorder kept meanwhile", $"{sounds}"),
             ("hunting", $"{hunting} of {enemies.Count}, the player {(alive ? "alive" : "dead")}"),
-        });
+        }.Concat(Reference.Figures(whole, "whole frame")).ToArray());
     }
 
     private static void Switch(EnemyController enemy, bool on)
