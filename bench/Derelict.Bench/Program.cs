@@ -12,6 +12,7 @@ public static class Program
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
+        ["crowd"] = Content.CrowdBenchmark.Run,
         ["crew"] = Content.ShipCrewBenchmark.Run,
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,

@@ -80,21 +80,23 @@ public static class EnemiesBenchmark
     }
 
     /// <summary>Two enemies where they see the player at once; one beyond a wall on a patrol loop of its own.</summary>
-    private static List<EnemyController> Enemies(HeadlessHost host, ControllerPlayer hub)
+    private static List<EnemyController> Enemies(HeadlessHost host, ControllerPlayer hub) => Enemies(host, hub, new[]
+    {
+        ("Hunter 1", new[] { new Vector3(-9f, 0f, -3f), new Vector3(9f, 0f, -3f) }),
+        ("Hunter 2", new[] { new Vector3(9f, 0f, 3f), new Vector3(-9f, 0f, 3f) }),
+        ("Patroller", new[] { new Vector3(-15f, 0f, 15f), new Vector3(15f, 0f, 15f) }),
+    });
+
+    /// <summary>Enemies on the given patrol rounds, whose knives are held back.</summary>
+    internal static List<EnemyController> Enemies(HeadlessHost host, ControllerPlayer hub, IEnumerable<(string Name, Vector3[] Round)> rounds)
     {
         var difficulty = host.Engine.FindComponent<DifficultyDistributor>()!;
         var musicObject = new SceneObject("Music");
         musicObject.AddComponent(new AudioSource());
         var music = musicObject.AddComponent(new GlobalSoundPlayer { _mainMusic = SoundLibrary.Get(Sounds.MainTheme) });
         host.Add(musicObject);
-        var settings = new[]
-        {
-            new EnemySetting("Hunter 1", new[] { new Vector3(-9f, 0f, -3f), new Vector3(9f, 0f, -3f) }, hub, difficulty, music),
-            new EnemySetting("Hunter 2", new[] { new Vector3(9f, 0f, 3f), new Vector3(-9f, 0f, 3f) }, hub, difficulty, music),
-            new EnemySetting("Patroller", new[] { new Vector3(-15f, 0f, 15f), new Vector3(15f, 0f, 15f) }, hub, difficulty, music),
-        };
         var controllers = new List<EnemyController>();
-        foreach (var setting in settings)
+        foreach (var setting in rounds.Select(r => new EnemySetting(r.Name, r.Round, hub, difficulty, music)))
         {
             var parts = EnemyTemplate.Build(setting);
             // Hunters that never strike keep the chase going for as long as the benchmark runs.
@@ -106,7 +108,7 @@ public static class EnemiesBenchmark
     }
 
     /// <summary>The deck, walls and the player awake on it, built as the player's tests build it.</summary>
-    private static (ControllerPlayer Hub, FPSControllerPlayer Fps) Deck(HeadlessHost host)
+    internal static (ControllerPlayer Hub, FPSControllerPlayer Fps) Deck(HeadlessHost host)
     {
         DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
         GameLayers.ConfigurePhysics(host.Engine.Physics);
