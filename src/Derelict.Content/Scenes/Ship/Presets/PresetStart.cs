@@ -6,7 +6,8 @@ using Derelict.Platform.Core;
 namespace Derelict.Content.Scenes.Ship.Presets;
 
 /// <summary>
-/// Runs the launch's presets on the freshly loaded ship, while the player wakes up: each after the ones it needs.
+/// Runs the launch's presets on the freshly loaded ship, each after the ones it needs: their steps while the player's
+/// eyes are open, and their waits (wings swinging, doors opening) through the wake-up as well.
 /// An unknown name is logged with the known ones and the ship starts as found; a step that fails stops the run.
 /// </summary>
 public sealed class PresetStart : Behaviour
@@ -54,6 +55,8 @@ public sealed class PresetStart : Behaviour
         var ship = _steps!;
         while (ship.Fault is null)
         {
+            // The wake-up shuts the eyes, and the hand under them: what the hand carries then is out of the scene's running parts.
+            while (!_hand.SceneObject.ActiveInHierarchy) yield return Wait.NextFrame;
             ship.Current = preset;
             try
             {

@@ -65,8 +65,10 @@ public sealed class PresetSteps
     {
         var held = Held;
         Check(held is not null, $"something is in the hand to put into {fixture}");
-        Use(fixture);
-        Check(Held != held, $"{fixture} takes {held!.SceneObject.Name} out of the hand");
+        var receiver = Fixture<Item>(fixture);
+        var blocked = receiver.IsBlockedItem;
+        Use(receiver);
+        Check(Held != held, $"{fixture}{(blocked ? ", blocked," : "")} takes {held!.SceneObject.Name} out of the hand");
     }
 
     public void TakeAndPut(string carriable, string fixture)

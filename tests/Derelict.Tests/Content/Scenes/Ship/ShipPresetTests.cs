@@ -120,6 +120,22 @@ public sealed class ShipPresetTests
         Assert.Empty(ship.Host.Errors);
     }
 
+    /// <summary>During the wake-up the eyes, and the hand under them, are shut: a preset begun then waits for them to open.</summary>
+    [Fact]
+    public void APresetBegunWhileTheWakeUpHasTheEyesShutCarriesOnlyOnceTheyOpen()
+    {
+        var ship = new ShipScenePlay();
+        var hand = ship.Hub.GetComponentInChildren<Derelict.Game.Player.RightHandPlayer>(includeInactive: true)!;
+        Assert.True(ship.Host.RunUntil(() => !hand.SceneObject.ActiveInHierarchy, 10f), "the wake-up shut the eyes");
+        var runner = ship.Level.SceneObject.AddComponent(new PresetStart { _level = ship.Level, _hand = hand, _names = ["power-max"] });
+
+        Assert.True(ship.Host.RunUntil(() => runner.IsDone, PresetTime), "the presets ran");
+
+        Assert.Equal(ElectryController.MAX, ship.Item<ElectryController>("gauge").GetValueVoltage());
+        Assert.True(ship.Level.Fixture("transformer-b").Transform.IsChildOf(ship.Level.Fixture("reactor-socket").Transform), "transformer B sits in the reactor's socket");
+        Assert.Empty(ship.Host.Errors);
+    }
+
     [Fact]
     public void TheReadmeListsEveryPreset()
     {
