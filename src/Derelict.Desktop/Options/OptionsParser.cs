@@ -9,7 +9,7 @@ namespace Derelict.Desktop.Options;
 public static partial class OptionsParser
 {
     public const string Usage =
-        "usage: Derelict [--scene NAME] [--spot ID] [--ending N] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
+        "usage: Derelict [--scene NAME] [--spot ID] [--preset NAME[,NAME...]] [--ending N] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
         "[--windowed | --fullscreen] [--size WxH] [--render-scale 0.25..1] [--show-fps] [--screenshot FILE --after SECONDS] [--quit-after SECONDS]";
 
     private const int MaxSize = 16384;
@@ -26,6 +26,7 @@ public static partial class OptionsParser
             {
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--spot" => options with { Spot = Value(args, ref i) },
+                "--preset" => options with { Presets = Names(name, Value(args, ref i)) },
                 "--ending" => options with { Ending = Ending(Value(args, ref i)) },
                 "--lang" => options with { Language = Language(Value(args, ref i)) },
                 "--prefs" => options with { PreferencesPath = Value(args, ref i) },
@@ -67,6 +68,12 @@ public static partial class OptionsParser
         i++;
         if (string.IsNullOrWhiteSpace(args[i])) throw new OptionsException($"{name} needs a value");
         return args[i];
+    }
+
+    private static string[] Names(string name, string value)
+    {
+        var names = value.Split(',', StringSplitOptions.TrimEntries);
+        return names.All(n => n.Length > 0) ? names : throw new OptionsException($"{name}: '{value}' has an empty name; give names separated by commas");
     }
 
     private static string Language(string value) =>

@@ -16,4 +16,7 @@ public sealed class LaunchOverrides : IEngineSystem
 
     /// <summary>A named spot of the ship where the player is put once awake, for looking at one room.</summary>
     public string? Spot { get; init; }
+
+    /// <summary>Names of ship presets: systems put into their done state at the start, for trying a late part of the game.</summary>
+    public IReadOnlyList<string>? Presets { get; init; }
 }

@@ -36,4 +36,12 @@ public sealed class LongPressItemHandler : Behaviour
     public void OnAlarm(float downTime) => Alarm?.Invoke(downTime);
 
     public void Init(float time) => _timePress = time;
+
+    /// <summary>A whole press of that length at once, reported as the hand button would: for starting a fixture with no finger on it.</summary>
+    public void Hold(float seconds)
+    {
+        ButtonDown?.Invoke();
+        Alarm?.Invoke(seconds);
+        ButtonUp?.Invoke(seconds);
+    }
 }

@@ -54,7 +54,7 @@ public static class IntroStage
     /// <summary>Builds the intro into the scene; returns its director on the ship.</summary>
     public static ShipMover Build(Scene scene, SceneController sceneController)
     {
-        SpaceScenery.Build(scene, EarthCentre, EarthDiameter);
+        SpaceScenery.Build(scene, EarthCentre, EarthDiameter, ViewerPosition);
         var ship = Ship(sceneController);
         scene.Add(ship.SceneObject);
         var animator = ship.GetComponent<Animator>()!;

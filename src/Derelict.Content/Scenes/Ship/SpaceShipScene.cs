@@ -8,6 +8,7 @@ using Derelict.Content.Prefabs.Doors;
 using Derelict.Content.Prefabs.Enemies;
 using Derelict.Content.Prefabs.Music;
 using Derelict.Content.Scenes.Frame;
+using Derelict.Content.Scenes.Ship.Presets;
 using Derelict.Content.Templates;
 using Derelict.Content.UI;
 using Derelict.Game.Ads;
@@ -93,8 +94,12 @@ public sealed class SpaceShipScene : SceneDefinition
         var crew = ship.File.Fixtures.Where(f => f.Kind == EnemyPrefab.Prefab.Kind).Select(f => ship.Fixture<EnemyState>(f.Id));
         ship.SceneObject.AddComponent(new GameResults { _enemyStates = crew.ToList() });
         ship.SceneObject.AddComponent(new WakeUpHint { _player = context.Player.Hub, _prompt = hud.Prompt, _key = TextKeys.WakeHint });
-        if (scene.Engine.GetSystem<LaunchOverrides>()?.Spot is { } spot)
-            ship.SceneObject.AddComponent(new SpotStart { _level = ship, _player = context.Player.Hub, _spot = spot });
+        var launch = scene.Engine.GetSystem<LaunchOverrides>();
+        var presets = launch?.Presets is { Count: > 0 } names
+            ? ship.SceneObject.AddComponent(new PresetStart { _level = ship, _hand = context.Player.Hand, _names = names })
+            : null;
+        if (launch?.Spot is { } spot)
+            ship.SceneObject.AddComponent(new SpotStart { _level = ship, _player = context.Player.Hub, _spot = spot, _after = presets });
         scene.Add(ship.SceneObject);
         scene.Add(context.Player.Root);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Levels;
+using Derelict.Content.Scenes.Ship.Presets;
 using Derelict.Content.Templates;
 using Derelict.Game.Player;
 using Derelict.Game.Ship.Doors;
@@ -10,7 +11,7 @@ namespace Derelict.Content.Scenes.Ship;
 /// <summary>
 /// Once the player is awake, stands the player on a named spot of the level, looking the spot's way or,
 /// without one, into the middle of its room (along its length from the middle); on a doorway's spot, at
-/// its door. For looking at one room without walking there.
+/// its door. For looking at one room without walking there; with presets, once they have run.
 /// </summary>
 public sealed class SpotStart : Behaviour
 {
@@ -18,9 +19,12 @@ public sealed class SpotStart : Behaviour
     [Configured] internal ControllerPlayer _player = null!;
     [Configured] internal string _spot = "";
 
+    /// <summary>The presets asked for as well: the player is put on the spot once they have run.</summary>
+    [Configured(Optional = true)] internal PresetStart? _after;
+
     protected override void Update()
     {
-        if (_player.GetStatePlayer() is not { _visiblePlayer: true }) return;
+        if (_player.GetStatePlayer() is not { _visiblePlayer: true } || _after is { IsDone: false }) return;
         Destroy(this);
         if (!_level.SpotIds.Contains(_spot))
         {

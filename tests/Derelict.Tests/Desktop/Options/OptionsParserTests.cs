@@ -56,9 +56,21 @@ public class OptionsParserTests
     [InlineData("not a number from 0.25 to 1", "--render-scale", "half")]
     [InlineData("more than once", "--seed", "1", "--seed", "2")]
     [InlineData("not a language code", "--lang", "../../etc")]
+    [InlineData("has an empty name", "--preset", "air,,power-max")]
+    [InlineData("has an empty name", "--preset", "air, ")]
     public void A_bad_command_line_is_refused_with_its_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("reactor-running", new[] { "reactor-running" })]
+    [InlineData("air, wires-cut,crew-away", new[] { "air", "wires-cut", "crew-away" })]
+    public void Presets_are_read_as_names_separated_by_commas_and_handed_to_the_game(string value, string[] names)
+    {
+        var options = OptionsParser.Parse(new[] { "--preset", value, "--spot", "use-reactor-lever" });
+        Assert.Equal(names, options.ToLaunchSettings().Presets);
+        Assert.Equal("use-reactor-lever", options.ToLaunchSettings().Spot);
     }
 }

@@ -17,10 +17,10 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// </summary>
 internal sealed class ShipScenePlay
 {
-    public ShipScenePlay(string language = "EN", int difficulty = DataStatic.DifficultyNormal, string? spot = null)
+    public ShipScenePlay(string language = "EN", int difficulty = DataStatic.DifficultyNormal, string? spot = null, string[]? presets = null)
     {
         Host = new HeadlessHost(new EngineOptions { DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
-        if (spot is not null) Host.Engine.AddSystem(new LaunchOverrides { Spot = spot });
+        if (spot is not null || presets is not null) Host.Engine.AddSystem(new LaunchOverrides { Spot = spot, Presets = presets });
         Host.Engine.Scenes.SetBuildList(SceneCatalog.BuildList);
         DataStatic.Of(Host.Engine).CurrentDifficulty = difficulty;
         Language = Host.Add(new SceneObject("Localization")).AddComponent(new LocalizationManager());

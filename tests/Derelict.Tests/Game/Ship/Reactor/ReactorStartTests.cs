@@ -151,4 +151,25 @@ public class ReactorStartTests
         Assert.False(reactor.Main.IsReady());
         Assert.Equal(reactor.Rig.Text(TextKeys.ReactorCoolingOff), reactor.PromptText);
     }
+
+    /// <summary>A hold given at once goes through the button's own checks: too short or not ready, nothing starts; whole and ready, the reactor runs.</summary>
+    [Theory]
+    [InlineData(true, 3f, false)]
+    [InlineData(false, 7f, false)]
+    [InlineData(true, 7f, true)]
+    public void AWholeHoldGivenAtOnceStartsOnlyAReadyReactorAndOnlyWhenItLastsTheStartTime(bool ready, float seconds, bool starts)
+    {
+        var reactor = new ReactorRig();
+        if (ready) reactor.MakeReady();
+
+        reactor.LongPress.Hold(seconds);
+        reactor.Rig.Host.Step();
+
+        Assert.Equal(starts, reactor.Main.ReactorIsOn());
+        Assert.Equal(starts ? 1 : 0, reactor.Starts);
+        Assert.Equal([seconds], reactor.Releases);
+        Assert.Equal(starts, reactor.StartButton.IsDestroyed);
+        if (!starts) Assert.False(reactor.Slider.IsShown, "a refused hold leaves no slider showing");
+        if (!ready) Assert.Equal(reactor.Rig.Text(TextKeys.ReactorKeysMissing), reactor.PromptText);
+    }
 }

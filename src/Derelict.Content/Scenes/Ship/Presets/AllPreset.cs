@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace Derelict.Content.Scenes.Ship.Presets;
+
+/// <summary>Every other preset of the build.</summary>
+public sealed class AllPreset : ShipPreset
+{
+    public override string Name => "all";
+
+    public override IReadOnlyList<string> Needs => ShipPresets.All.Where(p => p is not AllPreset).Select(p => p.Name).ToList();
+
+    public override IEnumerator Run(PresetSteps ship)
+    {
+        yield break;
+    }
+}

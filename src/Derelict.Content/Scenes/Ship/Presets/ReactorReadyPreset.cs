@@ -1,0 +1,46 @@
+using System.Collections;
+using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Radiation;
+using Derelict.Game.Ship.Reactor;
+using Derelict.Platform.Core;
+
+namespace Derelict.Content.Scenes.Ship.Presets;
+
+/// <summary>
+/// The reactor ready to start: its cooling on, the room's radiation protection on, both keys in their holes, and three
+/// capsules from the store, opened with the blue card from the medbay's drawer, in their places.
+/// </summary>
+public sealed class ReactorReadyPreset : ShipPreset
+{
+    private static readonly (string Capsule, string Place)[] Capsules =
+        [("capsule-1", "capsule-place-1"), ("capsule-2", "capsule-place-2"), ("capsule-3", "capsule-place-3")];
+
+    public override string Name => "reactor-ready";
+
+    public override IReadOnlyList<string> Needs => ["power-middle", "safe-open"];
+
+    public override IEnumerator Run(PresetSteps ship)
+    {
+        // First, since its wings take seconds to swing out.
+        var cooling = ship.Fixture<ReactorCoolingController>("reactor-cooling");
+        ship.Use(cooling);
+        ship.Use("radiation-protection");
+        ship.Check(ship.Fixture<RadiationController>("radiation-protection")._isOnProtected, "the radiation protection is on");
+        ship.TakeAndPut("yellow-reactor-key", "yellow-key-hole");
+        ship.TakeAndPut("red-reactor-key", "red-key-hole");
+        OpenTheCapsuleStoreWithTheBlueCard(ship);
+        foreach (var (capsule, place) in Capsules) ship.TakeAndPut(capsule, place);
+        yield return ship.Until(() => cooling._isOn, "the cooling's wings to stand open");
+        ship.Check(ship.Fixture<ReactorMainController>("reactor").IsReady(), "the reactor is ready");
+    }
+
+    private static void OpenTheCapsuleStoreWithTheBlueCard(PresetSteps ship)
+    {
+        ship.Use(ship.Fixture<Door>("medbay-drawer"));
+        ship.Take("blue-key-card");
+        var card = ship.Held;
+        var door = ship.Engine.FindComponents<Door>().Single(d => d.NeedPicableItem == card);
+        ship.Use(door);
+        ship.Check(!door.IsNeedkey && ship.Held is null, "the blue card unlocks the capsule store");
+    }
+}

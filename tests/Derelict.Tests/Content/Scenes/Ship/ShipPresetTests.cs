@@ -1,0 +1,166 @@
+using System.Numerics;
+using Derelict.Content.Levels;
+using Derelict.Content.Scenes.Ship.Presets;
+using Derelict.Game.Enemies;
+using Derelict.Game.Interaction;
+using Derelict.Game.Ship.Doors;
+using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Navigation;
+using Derelict.Game.Ship.Oxygen;
+using Derelict.Game.Ship.Radiation;
+using Derelict.Game.Ship.Reactor;
+using Derelict.Platform.Core;
+using Derelict.Platform.UI;
+
+namespace Derelict.Tests.Content.Scenes.Ship;
+
+/// <summary>The ship started with presets: each leaves the systems as the playthroughs leave them, and nothing more.</summary>
+public sealed class ShipPresetTests
+{
+    private const float PresetTime = 30f;
+
+    /// <summary>Preset, then what the ship shows: voltage, air, reactor running, barrier's beams on, course loaded, crew on deck, safe open.</summary>
+    public static TheoryData<string, int, int, bool, bool, bool, int, bool> Presets() => new()
+    {
+        { "power-middle", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, false, true, false, 3, false },
+        { "air", ElectryController.MIDLE, OxigenController.OXIGENMAX, false, true, false, 3, false },
+        { "wires-cut", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, false, false, 3, false },
+        { "safe-open", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, false, false, 3, true },
+        { "reactor-ready", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, false, false, false, 3, true },
+        { "reactor-running", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, true, false, false, 3, true },
+        { "power-max", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, false, 3, true },
+        { "route-loaded", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, true, 3, true },
+        { "crew-away", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, true, false, 0, false },
+        { "all", ElectryController.MAX, OxigenController.OXIGENMAX, true, false, true, 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void APresetLeavesTheShipAsThePlaythroughLeavesItWithItsMonitorsLampsAndHandsFollowing(
+        string preset, int voltage, int air, bool reactorRuns, bool beamsOn, bool courseLoaded, int crew, bool safeOpen)
+    {
+        var ship = Started([preset]);
+
+        Assert.Equal(voltage, ship.Item<ElectryController>("gauge").GetValueVoltage());
+        var power = voltage switch { ElectryController.MIN => "POWER OFF", ElectryController.MIDLE => "POWER MIDDLE", _ => "POWER FULL" };
+        Assert.Equal([power, power], Lines(ship, "spine-power-monitor", "bridge-power-monitor"));
+        Assert.Equal(air, ship.Item<OxigenController>("oxygen-plant").GetLevelOxigen());
+        var oxygen = air == OxigenController.OXIGENMAX ? "OXYGEN FULL" : "OXYGEN LOW";
+        Assert.Equal([oxygen, oxygen, oxygen], Lines(ship, "life-support-oxygen-monitor", "spine-oxygen-monitor", "bridge-oxygen-monitor"));
+        Assert.Equal(reactorRuns, ship.Item<ReactorMainController>("reactor").ReactorIsOn());
+        Assert.Equal(reactorRuns, ship.Item<ReactorElectrySource>("reactor").IsOn());
+        Assert.Equal(beamsOn, ship.Level.Fixture("laser-barrier").Transform.Find("Curtain")!.SceneObject.ActiveSelf);
+        Assert.Equal(courseLoaded, ship.Item<NavigatoinReader>("bridge-reader").IsSetDataNavigation());
+        Assert.Equal([courseLoaded ? "COURSE LOADED" : "COURSE NONE"], Lines(ship, "bridge-navigation-monitor"));
+        Assert.Equal(crew, ship.Host.Engine.FindComponents<EnemyController>().Count());
+        Assert.Equal(safeOpen, ship.Item<SafeDoor>("safe").IsOpen);
+        Assert.Null(ship.Hub.GetComponentInChildren<Derelict.Game.Player.RightHandPlayer>()!.GetCurrentItem());
+        Assert.False(ship.Hub.GetFPSPlayer()!._isBlockPlayer, "the player walks freely once awake");
+        Assert.Equal(3, ship.Hearts.GetLiveCount());
+        Assert.Empty(ship.Host.Errors);
+    }
+
+    [Fact]
+    public void AllLeavesEveryCarriedThingWhereThePlayerPutsItAndLightsTheLampsOfWhatItSwitchedOn()
+    {
+        var ship = Started(["all"]);
+
+        foreach (var (item, receiver) in new[]
+        {
+            ("transformer-a", "solar-socket"), ("transformer-b", "reactor-socket"), ("pipe-part", "broken-pipe"),
+            ("yellow-reactor-key", "yellow-key-hole"), ("red-reactor-key", "red-key-hole"),
+            ("capsule-1", "capsule-place-1"), ("capsule-2", "capsule-place-2"), ("capsule-3", "capsule-place-3"), ("flash-drive", "bridge-reader"),
+        })
+            Assert.True(ship.Level.Fixture(item).Transform.IsChildOf(ship.Level.Fixture(receiver).Transform), $"{item} sits in {receiver}");
+        foreach (var (tool, spot) in new[] { ("wrench", "use-electrical-box"), ("cutters", "use-laser-wires") })
+            Assert.True(Flat(ship.Level.Fixture(tool).Transform.Position, ship.Level.Spot(spot)) < 1f, $"the {tool} lies where it was used, at {spot}");
+        Assert.False(ship.Host.Engine.FindComponents<CardKeyDoor>().Any(), "the blue card went into the capsule store's reader");
+        Assert.All(ship.Host.Engine.FindComponents<Door>(), door => Assert.False(door.IsNeedkey, $"{door.SceneObject.Path} is unlocked"));
+        Assert.True(ship.Item<Stairs>("heavy-crate")._wasMoviement, "the heavy crate sits at the end of its rail");
+        Assert.True(ship.Item<OxigenEngine>("oxygen-engine").IsWorking());
+        Assert.All(new[] { "solar-panel-1", "solar-panel-2", "solar-panel-3" }, panel => Assert.True(ship.Item<SunSource>(panel)._hasEnergy));
+        Assert.True(ship.Item<RadiationController>("radiation-protection")._isOnProtected);
+        foreach (var (fixture, lamp, on) in new[] { ("reactor", "Core Window", "Core On"), ("reactor-cooling", "Cooling Lamp", "On"), ("radiation-protection", "Protection Lamp", "On") })
+            Assert.True(ship.Level.Fixture(fixture).Transform.Find(lamp)!.Find(on)!.SceneObject.ActiveSelf, $"{fixture}'s {lamp} is lit");
+        Assert.Empty(ship.Host.Errors);
+    }
+
+    [Fact]
+    public void AnUnknownNameIsLoggedOnceWithTheKnownNamesAndTheShipStartsAsFound()
+    {
+        var ship = new ShipScenePlay(presets: ["air", "warp-drive"]);
+        ship.WakeUp();
+        ship.Host.Step(30);
+
+        var error = Assert.Single(ship.Host.Errors).Message;
+        Assert.Contains("'warp-drive'", error);
+        Assert.All(ShipPresets.Names, name => Assert.Contains(name, error));
+        Assert.Equal(ElectryController.MIN, ship.Item<ElectryController>("gauge").GetValueVoltage());
+        Assert.Equal(OxigenController.OXIGENMIDLE, ship.Item<OxigenController>("oxygen-plant").GetLevelOxigen());
+        Assert.True(ship.Alive);
+    }
+
+    [Fact]
+    public void WithASpotAsWellThePlayerIsPutOnItOnlyOnceThePresetsHaveRun()
+    {
+        var ship = new ShipScenePlay(spot: LevelSpots.Use("reactor-lever"), presets: ["reactor-running"]);
+        var spot = ship.Level.Spot(LevelSpots.Use("reactor-lever"));
+        var runner = ship.Host.Engine.FindComponent<PresetStart>()!;
+        var doneWhenPut = false;
+
+        Assert.True(ship.Host.RunUntil(() =>
+        {
+            var there = Flat(ship.Hub.Transform.Position, spot) < 0.3f;
+            if (there) doneWhenPut = runner.IsDone;
+            return there;
+        }, PresetTime), "the player stands on the spot");
+
+        Assert.True(doneWhenPut, "the presets had run when the player was put on the spot");
+        Assert.True(ship.Item<ReactorMainController>("reactor").ReactorIsOn());
+        Assert.Empty(ship.Host.Errors);
+    }
+
+    /// <summary>During the wake-up the eyes, and the hand under them, are shut: a preset begun then waits for them to open.</summary>
+    [Fact]
+    public void APresetBegunWhileTheWakeUpHasTheEyesShutCarriesOnlyOnceTheyOpen()
+    {
+        var ship = new ShipScenePlay();
+        var hand = ship.Hub.GetComponentInChildren<Derelict.Game.Player.RightHandPlayer>(includeInactive: true)!;
+        Assert.True(ship.Host.RunUntil(() => !hand.SceneObject.ActiveInHierarchy, 10f), "the wake-up shut the eyes");
+        var runner = ship.Level.SceneObject.AddComponent(new PresetStart { _level = ship.Level, _hand = hand, _names = ["power-max"] });
+
+        Assert.True(ship.Host.RunUntil(() => runner.IsDone, PresetTime), "the presets ran");
+
+        Assert.Equal(ElectryController.MAX, ship.Item<ElectryController>("gauge").GetValueVoltage());
+        Assert.True(ship.Level.Fixture("transformer-b").Transform.IsChildOf(ship.Level.Fixture("reactor-socket").Transform), "transformer B sits in the reactor's socket");
+        Assert.Empty(ship.Host.Errors);
+    }
+
+    [Fact]
+    public void TheReadmeListsEveryPreset()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        Assert.All(ShipPresets.Names, name => Assert.Contains($"`{name}`", readme));
+    }
+
+    private static ShipScenePlay Started(string[] presets)
+    {
+        var ship = new ShipScenePlay(presets: presets);
+        var runner = ship.Host.Engine.FindComponent<PresetStart>()!;
+        Assert.True(ship.Host.RunUntil(() => runner.IsDone && ship.Hub.GetStatePlayer()!._visiblePlayer, PresetTime), "the presets ran and the player woke up");
+        ship.Host.Step(2);
+        return ship;
+    }
+
+    private static string[] Lines(ShipScenePlay ship, params string[] monitors) =>
+        monitors.Select(m => ship.Level.Fixture(m).GetComponentInChildren<Text>()!.Content).ToArray();
+
+    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Derelict.slnx"))) folder = folder.Parent;
+        return folder?.FullName ?? throw new DirectoryNotFoundException($"No Derelict.slnx above {AppContext.BaseDirectory}");
+    }
+}
