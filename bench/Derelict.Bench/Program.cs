@@ -10,6 +10,7 @@ public static class Program
         ["render"] = Rendering.RenderBenchmark.Run,
         ["render-ship"] = Rendering.RenderBenchmark.RunShip,
         ["render-ending"] = Rendering.RenderBenchmark.RunEnding,
+        ["render-intro"] = Rendering.RenderBenchmark.RunIntro,
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,

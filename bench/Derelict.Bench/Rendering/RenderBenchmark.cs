@@ -37,6 +37,12 @@ public static class RenderBenchmark
         Run(nameof(Derelict.Game.App.SceneController.Scenes.FinalFlySmallShip), settle: 7f,
             engine => Derelict.Game.App.DataStatic.Of(engine).CurrentFinal = Derelict.Game.App.DataStatic.EscapeBedFinal);
 
+    /// <summary>
+    /// The play menu over its intro, from the first meteors on: the measured frames play on through the dodges, the
+    /// explosion and the fire (the bare loops draw the meshes as they stand when measuring starts).
+    /// </summary>
+    public static BenchResult RunIntro() => Run(nameof(Derelict.Game.App.SceneController.Scenes.PlayMenuScene), settle: 6f);
+
     private static BenchResult Run(string sceneName, float settle, Action<Derelict.Platform.Core.Engine>? prepare = null)
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -1,3 +1,4 @@
+using Derelict.Desktop.Ui;
 using Derelict.Game.App;
 using Derelict.Game.Menus;
 
@@ -52,6 +53,8 @@ public sealed class LanguageFileTests
         }
     }
 
-    // Basic Latin, Latin-1 Supplement, Latin Extended-A and Cyrillic: the ranges the desktop loads.
-    private static bool InFont(char c) => c is >= ' ' and <= '~' or >= '\u00A0' and <= '\u017F' or >= '\u0400' and <= '\u04FF';
+    private static readonly HashSet<int> Loaded = FontLibrary.Codepoints().ToHashSet();
+
+    // The glyphs the desktop puts in its atlases: a character outside them is drawn as nothing.
+    private static bool InFont(char c) => Loaded.Contains(c);
 }
