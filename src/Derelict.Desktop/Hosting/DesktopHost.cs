@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using Derelict.Content.Audio;
 using Derelict.Content.Launch;
+using Derelict.Content.Look.Space;
 using Derelict.Content.Scenes;
 using Derelict.Desktop.Audio;
 using Derelict.Desktop.Input;
@@ -128,6 +129,9 @@ internal sealed class DesktopHost
         if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
         SoundLibrary.Preload();
+        // The pictures of space take longer than the first scenes need; made on other cores while they load, the
+        // menu's intro waits only for what is not done by then.
+        Task.Run(SpaceScenery.Preload);
         ReturnLoadingMemory();
         _engine.Scenes.SceneActivated += _ =>
         {

@@ -3,7 +3,7 @@ using Texture = Derelict.Platform.Rendering.Texture;
 
 namespace Derelict.Desktop.Rendering;
 
-/// <summary>Uploads each engine texture to the GPU once, on first use, with mipmaps, and keeps it until disposed.</summary>
+/// <summary>Uploads each engine texture to the GPU once, on first use, with its mipmaps, and keeps it until disposed.</summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
@@ -24,18 +24,18 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     private static Texture2D Upload(Texture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        var chain = MipChain.Build(texture.Pixels, texture.Width, texture.Height);
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(texture.Width, texture.Height).Count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref gpu);
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
             return gpu;
         }

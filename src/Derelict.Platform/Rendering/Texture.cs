@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Derelict.Platform.Core;
 
 namespace Derelict.Platform.Rendering;
@@ -23,25 +24,33 @@ public sealed class Texture
     /// <summary>Width × height × 4 bytes, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>A texture whose every pixel is <paramref name="pixel"/> of its column and row, each from 0 to 1 across the picture.</summary>
+    /// <summary>
+    /// A texture whose every pixel is <paramref name="pixel"/> of its column and row, each from 0 to 1 across the
+    /// picture. The rows are made on several cores at once, so <paramref name="pixel"/> must depend on nothing but its
+    /// arguments.
+    /// </summary>
     public static Texture Generate(string name, int width, int height, Func<float, float, Color> pixel)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
         var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            var v = (y + 0.5f) / height;
-            for (var x = 0; x < width; x++)
-            {
-                var c = pixel((x + 0.5f) / width, v);
-                var i = (y * width + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = ToByte(c.A);
-            }
-        }
+        Parallel.For(0, height, y => FillRow(pixels, width, height, y, pixel));
         return new Texture(name, width, height, pixels);
+    }
+
+    // Pictures are made at start-up, while the runtime still runs new code unoptimised.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FillRow(byte[] pixels, int width, int height, int y, Func<float, float, Color> pixel)
+    {
+        var v = (y + 0.5f) / height;
+        for (var x = 0; x < width; x++)
+        {
+            var c = pixel((x + 0.5f) / width, v);
+            var i = (y * width + x) * 4;
+            pixels[i] = ToByte(c.R);
+            pixels[i + 1] = ToByte(c.G);
+            pixels[i + 2] = ToByte(c.B);
+            pixels[i + 3] = ToByte(c.A);
+        }
     }
 
     /// <summary>The colour at a pixel.</summary>

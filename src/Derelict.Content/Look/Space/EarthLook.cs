@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 
@@ -66,6 +67,7 @@ public static class EarthLook
     }
 
     /// <summary>The colour of the surface map at a texture coordinate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Surface(float u, float v)
     {
         var p = SpaceNoise.OnSphere(u, v);
@@ -90,9 +92,11 @@ public static class EarthLook
     }
 
     /// <summary>The ground under its clouds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color CloudedSurface(float u, float v) => Color.Lerp(Surface(u, v), Color.FromBytes(245, 247, 250), Cloud(u, v));
 
     /// <summary>Cloud cover from 0 to 1, following swirled noise, in bands as the winds lay them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cloud(float u, float v)
     {
         var p = SpaceNoise.OnSphere(u, v);

@@ -1,11 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Derelict.Content.Look.Space;
 
-/// <summary>Smooth 3D value noise and its fractal sum, the same for every run, for drawing planets and star fields by code.</summary>
+/// <summary>
+/// Smooth 3D value noise and its fractal sum, the same for every run, for drawing planets and star fields by code.
+/// The pictures made from it are made at start-up, while the runtime still runs new code unoptimised: the noise is
+/// compiled optimised at once.
+/// </summary>
 public static class SpaceNoise
 {
     /// <summary>A value from 0 to 1 for a lattice point, fixed by its coordinates and the seed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hash(int x, int y, int z, int seed)
     {
         unchecked
@@ -18,18 +24,19 @@ public static class SpaceNoise
     }
 
     /// <summary>Noise from 0 to 1 that changes smoothly with the point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(Vector3 p, int seed)
     {
         var (fx, fy, fz) = (MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
         var (ix, iy, iz) = ((int)fx, (int)fy, (int)fz);
         var (u, v, w) = (Smooth(p.X - fx), Smooth(p.Y - fy), Smooth(p.Z - fz));
-        float Corner(int dx, int dy, int dz) => Hash(ix + dx, iy + dy, iz + dz, seed);
-        var bottom = Lerp(Lerp(Corner(0, 0, 0), Corner(1, 0, 0), u), Lerp(Corner(0, 1, 0), Corner(1, 1, 0), u), v);
-        var top = Lerp(Lerp(Corner(0, 0, 1), Corner(1, 0, 1), u), Lerp(Corner(0, 1, 1), Corner(1, 1, 1), u), v);
+        var bottom = Lerp(Lerp(Hash(ix, iy, iz, seed), Hash(ix + 1, iy, iz, seed), u), Lerp(Hash(ix, iy + 1, iz, seed), Hash(ix + 1, iy + 1, iz, seed), u), v);
+        var top = Lerp(Lerp(Hash(ix, iy, iz + 1, seed), Hash(ix + 1, iy, iz + 1, seed), u), Lerp(Hash(ix, iy + 1, iz + 1, seed), Hash(ix + 1, iy + 1, iz + 1, seed), u), v);
         return Lerp(bottom, top, w);
     }
 
     /// <summary>Octaves of noise, each twice as fine and half as strong as the one before, scaled back to 0 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(Vector3 p, int octaves, int seed)
     {
         var (sum, amplitude, total) = (0f, 1f, 0f);
@@ -52,13 +59,16 @@ public static class SpaceNoise
         return new Vector3(ring * MathF.Cos(longitude), MathF.Sin(latitude), ring * MathF.Sin(longitude));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SmoothStep(float edge0, float edge1, float x)
     {
         var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -38,6 +38,16 @@ public static class SpaceScenery
         return earth;
     }
 
+    /// <summary>
+    /// Makes the pictures of space (the Earth's map, the hull's plates) on the calling thread, so that a launcher can
+    /// have them made on other cores while the first scenes load; the scenes that show them wait for what is not done.
+    /// </summary>
+    public static void Preload()
+    {
+        _ = EarthLook.Surface();
+        _ = ShipLooks.HullPlated;
+    }
+
     /// <summary>The planet, tilted on its axis, turning.</summary>
     public static SceneObject Planet(Vector3 centre, float diameter)
     {
