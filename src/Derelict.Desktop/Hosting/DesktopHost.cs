@@ -129,9 +129,9 @@ internal sealed class DesktopHost
         if (_audio is not null) _engine.Audio.Backend = _audio;
         _engine.Application.Vibrated += () => Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
         SoundLibrary.Preload();
-        // The pictures of space take longer than the first scenes need; made on other cores while they load, the
-        // menu's intro waits only for what is not done by then.
+        // Made and compiled on other cores while the first scenes load, so that the menu's intro waits for none of it.
         Task.Run(SpaceScenery.Preload);
+        Task.Run(PhysicsWarmUp.Run);
         ReturnLoadingMemory();
         _engine.Scenes.SceneActivated += _ =>
         {
