@@ -1,15 +1,16 @@
 using Derelict.Desktop.Rendering;
 using Derelict.Desktop.Ui;
 using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
 using Derelict.Platform.UI;
 
 namespace Derelict.Desktop.Hosting;
 
 /// <summary>
-/// Decides whether a frame is drawn. While playing (the on-screen play controls are up), whenever the 3D view or
-/// the widgets show something new, and always while particles fly. On other screens (the menus) a change of the
-/// widgets is drawn at once, but the scene behind them, such as a slowly drifting backdrop, only
-/// <see cref="MenuSceneRate"/> times a second. Every screen is drawn again after <see cref="RefreshSeconds"/>
+/// Decides whether a frame is drawn. While playing (the on-screen play controls are up) or watching a cinematic
+/// scene (a cutscene behind a menu), whenever the 3D view or the widgets show something new, and always while
+/// particles fly. On other screens (the menus) a change of the widgets is drawn at once, but the scene behind them,
+/// such as a slowly drifting backdrop, only <see cref="MenuSceneRate"/> times a second. Every screen is drawn again after <see cref="RefreshSeconds"/>
 /// anyway, so a window that was covered or a change the signatures cannot see is put right soon.
 /// </summary>
 internal sealed class RedrawPolicy
@@ -29,9 +30,9 @@ internal sealed class RedrawPolicy
         var ui = UiSignature.Of(engine);
         var since = now - _lastDrawnAt;
         var sceneChanged = scene is null || scene != _lastScene;
-        var playing = engine.Registry<FixedJoystick>().Count > 0;
+        var fullRate = engine.Registry<FixedJoystick>().Count > 0 || RenderSettings.For(engine).Cinematic;
         var draw = forced || ui != _lastUi || since >= RefreshSeconds
-                   || (sceneChanged && (playing || since >= 1.0 / MenuSceneRate));
+                   || (sceneChanged && (fullRate || since >= 1.0 / MenuSceneRate));
         if (!draw) return false;
         _lastScene = scene;
         _lastUi = ui;

@@ -12,6 +12,12 @@ public sealed class RenderSettings : Component
     /// <summary>Exponential-squared fog: at distance 1/density about two thirds of the colour is fog.</summary>
     public float FogDensity { get; set; } = 0.04f;
 
+    /// <summary>
+    /// The view is a film to watch, not a backdrop: a host that draws the scene behind a menu less often than the
+    /// frame rate draws this one's every change.
+    /// </summary>
+    public bool Cinematic { get; set; }
+
     public static readonly RenderSettings Default = new();
 
     /// <summary>The settings of the live scenes, or the defaults.</summary>

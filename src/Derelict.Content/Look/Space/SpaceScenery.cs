@@ -7,7 +7,8 @@ namespace Derelict.Content.Look.Space;
 
 /// <summary>
 /// What every space scene stands in: black without fog, a sun, the stars and the turning Earth. The camera that
-/// looks at it must see as far as <see cref="ViewDistance"/>.
+/// looks at it must see as far as <see cref="ViewDistance"/>. Space scenes are cutscenes, drawn at the full frame rate
+/// behind their menus.
 /// </summary>
 public static class SpaceScenery
 {
@@ -26,7 +27,7 @@ public static class SpaceScenery
     public static SceneObject Build(Scene scene, Vector3 earthCentre, float earthDiameter, Vector3 viewer)
     {
         var space = new SceneObject("Space");
-        space.AddComponent(new RenderSettings { AmbientColor = Color.FromBytes(14, 16, 24), Fog = false });
+        space.AddComponent(new RenderSettings { AmbientColor = Color.FromBytes(14, 16, 24), Fog = false, Cinematic = true });
         var sun = space.CreateChild("Sun");
         sun.Transform.Rotation = Transform.LookRotation(SunDirection, Vector3.UnitY);
         sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.FromBytes(255, 246, 232), Intensity = 1.25f });

@@ -109,6 +109,19 @@ public sealed class RedrawPolicyTests
     }
 
     [Fact]
+    public void A_menu_over_a_cinematic_scene_draws_its_every_move_and_an_unchanging_frame_once()
+    {
+        _host.Add(new SceneObject("Film")).AddComponent(new RenderSettings { Cinematic = true });
+        NextFrame();
+        Assert.All(Enumerable.Range(0, 30), _ =>
+        {
+            _crate.Transform.Position += new Vector3(0.01f, 0f, 0f);
+            Assert.True(NextFrame());
+        });
+        Assert.False(NextFrame());
+    }
+
+    [Fact]
     public void An_unchanging_menu_is_still_drawn_a_few_times_a_second()
     {
         Assert.True(NextFrame());
