@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Mesh = Derelict.Platform.Rendering.Mesh;
 
@@ -51,6 +52,8 @@ internal sealed unsafe class BakedSurface : IDisposable
         return new BakedSurface(gpu, positions, normals);
     }
 
+    // A scene's first frame bakes its surfaces while the runtime still runs new code unoptimised.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (Vector3[] Positions, Vector3[] Normals) InTheWorld(ReadOnlySpan<Vector3> localPositions, ReadOnlySpan<Vector3> localNormals,
         Matrix4x4 localToWorld)
     {
@@ -70,6 +73,7 @@ internal sealed unsafe class BakedSurface : IDisposable
     /// Works out each vertex's light again and sends it to the GPU, through buffers of at least
     /// <see cref="VertexCount"/> items that all surfaces share (the GPU keeps the result).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Relight(ReadOnlySpan<BakeLight> lights, Span<Vector4> receivedBuffer, Span<Color> glossBuffer)
     {
         var count = _worldPositions.Length;

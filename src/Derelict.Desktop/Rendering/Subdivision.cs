@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mesh = Derelict.Platform.Rendering.Mesh;
 
 namespace Derelict.Desktop.Rendering;
@@ -12,6 +13,8 @@ internal static class Subdivision
     public readonly record struct Size(int Vertices, int Indices);
 
     /// <summary>How many vertices and indices <see cref="Cut"/> writes for the mesh.</summary>
+    // A scene's first frame bakes its surfaces while the runtime still runs new code unoptimised.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Size Count(Mesh mesh, Matrix4x4 localToWorld, float maxEdge, int maxCuts)
     {
         var source = mesh.Indices;
@@ -29,6 +32,7 @@ internal static class Subdivision
     /// Writes the cut mesh into buffers of the <see cref="Count"/>ed size, such as raylib's own for the GPU, so that
     /// baking a deck's surfaces leaves no copies behind as garbage.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cut(Mesh mesh, Matrix4x4 localToWorld, float maxEdge, int maxCuts,
         Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs, Span<ushort> indices)
     {
@@ -52,6 +56,7 @@ internal static class Subdivision
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Cuts(Mesh mesh, Matrix4x4 localToWorld, int a, int b, int c, float maxEdge, int maxCuts)
     {
         var pa = Vector3.Transform(mesh.Positions[a], localToWorld);
@@ -72,6 +77,7 @@ internal static class Subdivision
     /// Rows of the grid run from edge a–b (row 0) to corner c; each keeps the winding of the source triangle.
     /// Returns where the next triangle's indices go.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int AddTriangles(Span<ushort> indices, int at, int first, int cuts)
     {
         var rowStart = first;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Derelict.Desktop.Rendering;
 
@@ -10,6 +11,8 @@ internal static class SurfaceLighting
 {
     private static readonly Vector3 Luminance = new(0.3f, 0.6f, 0.1f);
 
+    // A scene's first frame bakes its surfaces while the runtime still runs new code unoptimised.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (Vector3 Received, Vector3 GlossDirection) At(Vector3 position, Vector3 normal, ReadOnlySpan<BakeLight> lights)
     {
         var received = Vector3.Zero;

@@ -9,6 +9,9 @@ namespace Derelict.Platform.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    // Textures are made while a scene loads or draws: the other half is left to it and to the renderer's threads.
+    private static readonly ParallelOptions HalfTheCores = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
     private Texture(string name, int width, int height, byte[] pixels)
     {
         Name = name;
@@ -26,14 +29,14 @@ public sealed class Texture
 
     /// <summary>
     /// A texture whose every pixel is <paramref name="pixel"/> of its column and row, each from 0 to 1 across the
-    /// picture. The rows are made on several cores at once, so <paramref name="pixel"/> must depend on nothing but its
-    /// arguments.
+    /// picture. The rows are made on several cores at once (half of them), so <paramref name="pixel"/> must depend on
+    /// nothing but its arguments.
     /// </summary>
     public static Texture Generate(string name, int width, int height, Func<float, float, Color> pixel)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
         var pixels = new byte[width * height * 4];
-        Parallel.For(0, height, y => FillRow(pixels, width, height, y, pixel));
+        Parallel.For(0, height, HalfTheCores, y => FillRow(pixels, width, height, y, pixel));
         return new Texture(name, width, height, pixels);
     }
 

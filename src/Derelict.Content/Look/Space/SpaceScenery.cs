@@ -40,13 +40,16 @@ public static class SpaceScenery
     }
 
     /// <summary>
-    /// Makes the pictures of space (the Earth's map, the hull's plates) on the calling thread, so that a launcher can
-    /// have them made on other cores while the first scenes load; the scenes that show them wait for what is not done.
+    /// Makes the pictures and the larger meshes of space (the Earth's map and globe, the hull's plates, the stars) on the
+    /// calling thread, so that a launcher can have them made on other cores while the first scenes load; the scenes
+    /// that show them wait for what is not done.
     /// </summary>
     public static void Preload()
     {
         _ = EarthLook.Surface();
         _ = ShipLooks.HullPlated;
+        _ = SpaceMeshes.Globe;
+        _ = StarField.ShellMeshes;
     }
 
     /// <summary>The planet, tilted on its axis, turning.</summary>

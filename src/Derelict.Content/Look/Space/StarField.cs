@@ -19,12 +19,15 @@ public static class StarField
     private static readonly Lazy<Mesh[]> Meshes = new(() =>
         Shells.Select(s => SpaceMeshes.Stars(s.Name, s.Count, Radius, s.MinSize, s.MaxSize, s.Seed)).ToArray());
 
+    /// <summary>The shells' meshes, made on first use by whichever thread asks first.</summary>
+    internal static IReadOnlyList<Mesh> ShellMeshes => Meshes.Value;
+
     /// <summary>The star shells as one object centred on the origin.</summary>
     public static SceneObject Build()
     {
         var stars = new SceneObject("Stars");
         for (var i = 0; i < Shells.Length; i++)
-            stars.CreateChild(Shells[i].Name).AddComponent(new MeshRenderer(Meshes.Value[i],
+            stars.CreateChild(Shells[i].Name).AddComponent(new MeshRenderer(ShellMeshes[i],
                 new Material { Name = Shells[i].Name, Color = Shells[i].Color, Unlit = true, Shininess = 0f }));
         return stars;
     }

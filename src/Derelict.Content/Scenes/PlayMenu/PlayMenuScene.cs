@@ -26,7 +26,6 @@ public sealed class PlayMenuScene : SceneDefinition
         var frame = SceneFrame.Build<SceneController>(scene, SceneFrame.MenuDelayLoading, opaqueScreen: false);
         frame.AddInterstitial();
         frame.AddBanner();
-        yield return 0.3f;
         var intro = IntroStage.Build(scene, frame.Controller);
         yield return 0.6f;
         var screen = frame.Screen;
