@@ -85,7 +85,10 @@ public sealed class ShipMover : ShipCutScene
     /// <summary>Makes the ship dodge a meteor on its side.</summary>
     public void Evade(int side) => _animator?.SetTrigger(side != SIDELEFT ? RightEvadeTrigger : LeftEvadeTrigger);
 
-    /// <summary>Puts the ship where the cutscene leaves it, burning and drifting without engines, with the ambient music, and ends it.</summary>
+    /// <summary>
+    /// Puts the ship where the cutscene leaves it, burning and drifting without engines, with the ambient music and the
+    /// meteors gone by, and ends it.
+    /// </summary>
     public override void SkipCutScene()
     {
         if (IsOver) return;
@@ -94,6 +97,8 @@ public sealed class ShipMover : ShipCutScene
         SetSpeed(SpeedDrifting);
         if (_fire is { IsPlaying: false }) _fire.Play();
         DestroyEngines();
+        // Left to fly on, they would pass through the ship, which no longer dodges.
+        foreach (var meteor in Engine.FindComponents<Meteor>()) Destroy(meteor.SceneObject);
         if (_endState is not null) _animator?.Play(_endState, 1f);
         PlaySound(_ambiendMusic, loop: true);
         EventEndCutScene();

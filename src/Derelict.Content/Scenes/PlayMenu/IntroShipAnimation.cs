@@ -75,9 +75,12 @@ public static class IntroShipAnimation
             .Add(new TransformTrack(ModelPath, TransformProperty.LocalEulerAngles,
                 Key(0f, 0f, 0f, 0f), Key(0.1f, 3f, -2f, 12f), Key(0.3f, -2f, 1f, 2f), Key(0.6f, 1f, 0f, 9f), Key(1.2f, 0f, 0f, 7f)));
 
-    /// <summary>The dead ship rolling over and turning aside, nose dropping; it holds its last pose.</summary>
+    /// <summary>
+    /// The dead ship drifting on and up, rolling over and turning its flank to the viewer; it holds its last pose, above
+    /// and beside the menu's Play button.
+    /// </summary>
     private static AnimationClip DriftClip() =>
         new AnimationClip(Drift, length: 8f)
-            .Add(new TransformTrack(ModelPath, TransformProperty.LocalPosition, Key(0f, 0f, 0f, 0f), Key(8f, 0f, -1.5f, 0f)))
-            .Add(new TransformTrack(ModelPath, TransformProperty.LocalEulerAngles, Key(0f, 0f, 0f, 7f), Key(8f, -6f, 14f, 24f)));
+            .Add(new TransformTrack(ModelPath, TransformProperty.LocalPosition, Key(0f, 0f, 0f, 0f), Key(3f, 0f, 1.8f, -2f), Key(8f, 0f, 2.2f, -5f)))
+            .Add(new TransformTrack(ModelPath, TransformProperty.LocalEulerAngles, Key(0f, 0f, 0f, 7f), Key(8f, -6f, -14f, 24f)));
 }

@@ -73,6 +73,7 @@ public static class IntroStage
         ship.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, -90f, 0f));
         var model = MainShipModel.Build(IntroShipAnimation.ModelPath);
         model.Root.Transform.SetParent(ship.Transform, worldPositionStays: false);
+        ToStarboard(model.Fire.Transform);
         foreach (var engine in model.Engines) engine.PlayOnAwake = true;
         ship.AddComponent(new Animator { Controller = IntroShipAnimation.Build() });
         ship.AddComponent(new AudioSource { Volume = 0.8f });
@@ -82,6 +83,17 @@ public static class IntroStage
             _explosionSound = SoundLibrary.Get(Sounds.Explosion), _ambiendMusic = SoundLibrary.Get(Sounds.MainTheme),
             _sceneController = sceneController, _endState = IntroShipAnimation.Drift,
         });
+    }
+
+    /// <summary>
+    /// The fire breaks out of the hull's side that this camera sees, the starboard one: mirrored across the ship's
+    /// middle (its local X), its place and its direction.
+    /// </summary>
+    private static void ToStarboard(Transform fire)
+    {
+        var (at, turn) = (fire.LocalPosition, fire.LocalRotation);
+        fire.LocalPosition = at with { X = -at.X };
+        fire.LocalRotation = new Quaternion(turn.X, -turn.Y, -turn.Z, turn.W);
     }
 
     private static SceneObject Dust(Func<float> speed)

@@ -116,6 +116,21 @@ public class ShipMoverTests
     }
 
     [Fact]
+    public void Skipping_takes_away_the_meteors_still_to_come_but_no_other_body()
+    {
+        var rig = new IntroRig(delayExplosion: 2f, delayWave: 1f);
+        var waiting = rig.Rock("Late Meteor", 0.5f, ShipMover.SIDERIGHT, startDelay: 10f);
+        var crate = rig.Rock("Crate", 3f, side: null);
+        rig.Host.RunFor(0.5f);
+
+        rig.Ship.SkipCutScene();
+        rig.Host.Step();
+
+        Assert.True(waiting.IsDestroyed, "the meteor would have flown through the ship, which no longer dodges");
+        Assert.False(crate.IsDestroyed);
+    }
+
+    [Fact]
     public void A_skip_after_the_end_changes_nothing()
     {
         var rig = new IntroRig(delayExplosion: 0.5f, delayWave: 0.25f);

@@ -1,8 +1,12 @@
+using System.Numerics;
+using Derelict.Content.Look.Space;
 using Derelict.Content.Scenes.PlayMenu;
 using Derelict.Game.App;
 using Derelict.Game.Story;
 using Derelict.Platform.Animation;
 using Derelict.Platform.Core;
+using Derelict.Platform.Rendering;
+using Derelict.Platform.UI;
 using Derelict.Tests.Game;
 
 namespace Derelict.Tests.Content.Scenes.PlayMenu;
@@ -18,6 +22,7 @@ public sealed class IntroSceneTests : IDisposable
     public IntroSceneTests()
     {
         _run.Start();
+        _run.Engine.Input.SetScreenSize(1920, 1080);
         Assert.True(_run.Host.RunUntil(() => _run.SceneName == nameof(SceneController.Scenes.PlayMenuScene), 10f), "the play menu opened");
         _ship = _run.Component<ShipMover>();
         _startedAt = _run.Engine.Time.ElapsedPrecise;
@@ -28,6 +33,42 @@ public sealed class IntroSceneTests : IDisposable
 
     private Animator ShipAnimator => _ship.GetComponent<Animator>()!;
     private SceneObject PlayButton => _run.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == "Play");
+
+    /// <summary>Where the menu's camera shows a point, in the canvas's reference space (top left 0, 0).</summary>
+    private Vector2 OnScreen(Vector3 point)
+    {
+        var camera = Camera.Main(_run.Engine)!.Transform;
+        var reference = Canvas.ReferenceSizeFor(PlayButton);
+        var offset = point - camera.Position;
+        var depth = Vector3.Dot(offset, camera.Forward);
+        var halfHeight = MathF.Tan(Camera.Main(_run.Engine)!.FieldOfView * MathF.PI / 360f) * depth;
+        var halfWidth = halfHeight * reference.X / reference.Y;
+        var (x, y) = (Vector3.Dot(offset, camera.Right) / halfWidth, Vector3.Dot(offset, camera.Up) / halfHeight);
+        return new Vector2((x + 1f) / 2f * reference.X, (1f - y) / 2f * reference.Y);
+    }
+
+    /// <summary>The box round every corner of every mesh the ship shows, on the screen.</summary>
+    private Rect ShipOnScreen()
+    {
+        var points = _ship.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(r => Corners(r.Mesh).Select(c => OnScreen(Vector3.Transform(c, r.Transform.LocalToWorld))))
+            .ToList();
+        var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        return new Rect(min, max - min);
+    }
+
+    private static IEnumerable<Vector3> Corners(Mesh mesh) =>
+        from x in new[] { mesh.BoundsMin.X, mesh.BoundsMax.X }
+        from y in new[] { mesh.BoundsMin.Y, mesh.BoundsMax.Y }
+        from z in new[] { mesh.BoundsMin.Z, mesh.BoundsMax.Z }
+        select new Vector3(x, y, z);
+
+    private void AssertPlayClearOfTheShip(string when)
+    {
+        var (play, ship) = (PlayButton.GetComponent<UIRect>()!.Rect, ShipOnScreen());
+        var apart = play.Max.X <= ship.Min.X || ship.Max.X <= play.Min.X || play.Max.Y <= ship.Min.Y || ship.Max.Y <= play.Min.Y;
+        Assert.True(apart, $"{when}: Play at {play} covers the ship at {ship}");
+    }
 
     [Fact]
     public void The_ship_dodges_each_meteor_to_its_side_then_the_explosion_ends_the_intro_and_the_play_button_fills_in()
@@ -51,6 +92,7 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal(IntroShipAnimation.Drift, ShipAnimator.CurrentStateName);
 
         Assert.True(_run.Host.RunUntil(() => PlayButton.ActiveSelf, 2.5f), "Play came after the intro");
+        AssertPlayClearOfTheShip("as Play comes, the ship still drifting");
         Assert.Throws<InvalidOperationException>(() => _run.Object("Skip"));
         var label = PlayButton.GetComponentInChildren<TextPlay>(true)!.SceneObject;
         Assert.True(_run.Host.RunUntil(() => label.ActiveSelf, 12 * PlayMenuScene.PlayFillStep), "the button filled in and shows its word");
@@ -72,9 +114,28 @@ public sealed class IntroSceneTests : IDisposable
         Assert.True(ShipAnimator.CurrentNormalizedTime >= 1f);
         Assert.Equal(ShipMover.SpeedDrifting, ShipAnimator.GetFloat(ShipMover.SpeedParameter));
         Assert.All(_ship._engines, e => Assert.True(e.IsDestroyed));
+        Assert.Empty(_run.Engine.FindComponents<Meteor>());
         Assert.True(_run.Host.RunUntil(() => PlayButton.ActiveSelf, 2.5f), "Play came after the skip");
         _run.Host.RunFor(20f);
         Assert.Single(_ends);
         Assert.Empty(_run.Host.Errors);
+    }
+
+    [Fact]
+    public void Once_adrift_the_ship_burns_on_the_side_the_camera_sees_its_engines_dark_and_clear_of_play()
+    {
+        _run.Host.RunFor(1f);
+        _run.Tap("Skip");
+        Assert.True(_run.Host.RunUntil(() => PlayButton.ActiveSelf, 2.5f), "Play came after the skip");
+
+        var camera = Camera.Main(_run.Engine)!.Transform.Position;
+        var fire = _ship._fire!;
+        var hull = _ship.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Hull").Transform;
+        float Across(Vector3 point) => Vector3.Dot(point - hull.Position, hull.Right);
+        Assert.True(fire.IsPlaying);
+        Assert.True(Across(fire.Transform.Position) * Across(camera) > 0f, "the fire is on the hull's side towards the camera");
+        Assert.True(Vector3.Dot(fire.Transform.Up, Vector3.Normalize(camera - fire.Transform.Position)) > 0.2f, "the fire streams towards the camera");
+        Assert.DoesNotContain(_ship.GetComponentsInChildren<MeshRenderer>(), r => ReferenceEquals(r.Material, ShipLooks.EngineGlow));
+        AssertPlayClearOfTheShip("the ship at rest");
     }
 }
