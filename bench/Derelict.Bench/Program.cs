@@ -11,6 +11,7 @@ public static class Program
         ["render-ship"] = Rendering.RenderBenchmark.RunShip,
         ["render-ending"] = Rendering.RenderBenchmark.RunEnding,
         ["sounds"] = Content.SoundsBenchmark.Run,
+        ["space-look"] = Content.SpaceLookBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
         ["crew"] = Content.ShipCrewBenchmark.Run,

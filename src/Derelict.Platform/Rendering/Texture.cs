@@ -23,12 +23,16 @@ public sealed class Texture
     /// <summary>Width × height × 4 bytes, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>A texture whose every pixel is <paramref name="pixel"/> of its column and row, each from 0 to 1 across the picture.</summary>
+    /// <summary>
+    /// A texture whose every pixel is <paramref name="pixel"/> of its column and row, each from 0 to 1 across the
+    /// picture. Rows are worked out side by side on the machine's cores, so
+    /// <paramref name="pixel"/> must depend on nothing but its arguments.
+    /// </summary>
     public static Texture Generate(string name, int width, int height, Func<float, float, Color> pixel)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
         var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
+        Parallel.For(0, height, y =>
         {
             var v = (y + 0.5f) / height;
             for (var x = 0; x < width; x++)
@@ -40,7 +44,7 @@ public sealed class Texture
                 pixels[i + 2] = ToByte(c.B);
                 pixels[i + 3] = ToByte(c.A);
             }
-        }
+        });
         return new Texture(name, width, height, pixels);
     }
 

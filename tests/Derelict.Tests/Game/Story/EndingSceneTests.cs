@@ -22,7 +22,7 @@ public sealed class EndingSceneTests : IDisposable
         { 0, typeof(GameOverFinal), "The ship burns on in the dark. No one is left to bring it home." },
         { 1, typeof(SmallShipFinal), "The small ship carries you home. Behind you, the ship and its crew drift on alone." },
         { 2, typeof(GoodFinal), "The ship is yours again. Every threat aboard is gone, and Earth is waiting." },
-        { 3, typeof(BedFinal), "The engines roar, the ship turns for home – but you are not alone aboard." },
+        { 3, typeof(BedFinal), "The engines roar and the ship turns for home, but you are not alone aboard." },
         { 5, typeof(GameOverFinal), "The ship burns on in the dark. No one is left to bring it home." },
         { -1, typeof(GameOverFinal), "The ship burns on in the dark. No one is left to bring it home." },
     };
@@ -39,6 +39,14 @@ public sealed class EndingSceneTests : IDisposable
         Assert.Equal(text, timeline.Text);
         Assert.Contains(_run.Host.PlayedSounds, s => s.ClipName == "main_theme" && s.Loop);
         Assert.Equal(currentFinal, DataStatic.Of(_run.Engine).CurrentFinal);
+    }
+
+    [Fact]
+    public void The_music_under_the_text_plays_at_the_music_volume_of_the_settings()
+    {
+        Watch(1, musicVolume: 40);
+        var music = Assert.Single(_run.Host.PlayedSounds, s => s.ClipName == "main_theme");
+        Assert.Equal(0.4f, music.Volume, 3);
     }
 
     [Fact]
@@ -145,11 +153,12 @@ public sealed class EndingSceneTests : IDisposable
     }
 
     /// <summary>Opens the ending scene with a stored ending and notes, frame by frame, when each thing first shows, until the main menu's label is up.</summary>
-    private Timeline Watch(int currentFinal)
+    private Timeline Watch(int currentFinal, int musicVolume = DataStatic.DefaultMusicVolume)
     {
         _run.Overrides = new LaunchOverrides { StartScene = Scenes.FinalFlySmallShip, Language = "EN" };
         _run.Start();
         DataStatic.Of(_run.Engine).CurrentFinal = currentFinal;
+        DataStatic.Of(_run.Engine).MusicVolume = musicVolume;
         _run.Host.RunUntil(() => _run.SceneName == nameof(Scenes.FinalFlySmallShip), 20f);
         var scene = _run.Engine.Scenes.ActiveScene;
         var prompt = _run.Component<PromprtUI>();
