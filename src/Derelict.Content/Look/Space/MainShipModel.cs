@@ -78,16 +78,14 @@ public static class MainShipModel
             ShipLooks.Part(model, $"{label} Pod Nose", Mesh.Sphere, pod - new Vector3(0f, 0f, 6.5f), new Vector3(2.6f, 2.6f, 3.2f), ShipLooks.HullPlate);
             ShipLooks.Part(model, $"{label} Pylon", Mesh.Box, new Vector3(side * 3.6f, -0.6f, 6f), new Vector3(1.6f, 0.6f, 6f), ShipLooks.HullDark);
             ShipLooks.AlongShip(model, $"{label} Pod Nozzle", pod + new Vector3(0f, 0f, 7f), 2.2f, 1.4f, ShipLooks.Nozzle);
-            ShipLooks.AlongShip(model, $"{label} Pod Glow", pod + new Vector3(0f, 0f, 7.72f), 1.7f, 0.06f, ShipLooks.EngineGlow);
-            flames.Add(ShipLooks.Flame(model, $"{label} Pod Flame", pod + new Vector3(0f, 0f, 7.9f), 1.3f, playing: false));
+            flames.Add(ShipLooks.Flame(model, $"{label} Pod Flame", pod + new Vector3(0f, 0f, 7.9f), 1.3f, 1.7f, playing: false));
         }
         foreach (var x in new[] { -1.6f, 1.6f })
         {
             var label = x < 0 ? "Left" : "Right";
             var drive = new Vector3(x, 0f, 14f);
             ShipLooks.AlongShip(model, $"{label} Drive Nozzle", drive, 2.7f, 1.6f, ShipLooks.Nozzle);
-            ShipLooks.AlongShip(model, $"{label} Drive Glow", drive + new Vector3(0f, 0f, 0.82f), 2.1f, 0.06f, ShipLooks.EngineGlow);
-            flames.Add(ShipLooks.Flame(model, $"{label} Drive Flame", drive + new Vector3(0f, 0f, 1f), 1.7f, playing: false));
+            flames.Add(ShipLooks.Flame(model, $"{label} Drive Flame", drive + new Vector3(0f, 0f, 1f), 1.7f, 2.1f, playing: false));
         }
         return flames.ToArray();
     }

@@ -1,9 +1,11 @@
+using Derelict.Content.Look.Space;
 using Derelict.Content.Scenes.Final;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Story;
 using Derelict.Platform.Core;
 using Derelict.Platform.Effects;
+using Derelict.Platform.Rendering;
 using Derelict.Platform.UI;
 using static Derelict.Game.App.SceneController;
 
@@ -56,6 +58,7 @@ public sealed class EndingSceneTests : IDisposable
         var selector = _run.Component<SelectorFinal>();
         Assert.True(selector._fire.IsPlaying);
         Assert.DoesNotContain(selector._engines, e => e.IsPlaying);
+        Assert.DoesNotContain(NozzleGlows(selector), g => g.Enabled);
     }
 
     [Fact]
@@ -65,7 +68,11 @@ public sealed class EndingSceneTests : IDisposable
         var selector = _run.Component<SelectorFinal>();
         Assert.All(selector._engines, e => Assert.True(e.IsPlaying));
         Assert.False(selector._fire.IsPlaying);
+        Assert.Equal(selector._engines.Length, NozzleGlows(selector).Count(g => g.Enabled));
     }
+
+    private static IEnumerable<MeshRenderer> NozzleGlows(SelectorFinal selector) =>
+        selector.SceneObject.GetComponentsInChildren<EngineGlow>(includeInactive: true).Select(g => g._glow);
 
     [Fact]
     public void The_good_ending_flies_the_ship_off_before_its_text_and_then_cuts_the_engines()
