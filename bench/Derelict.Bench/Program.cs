@@ -12,6 +12,7 @@ public static class Program
         ["render-ending"] = Rendering.RenderBenchmark.RunEnding,
         ["render-intro"] = Rendering.RenderBenchmark.RunIntro,
         ["sounds"] = Content.SoundsBenchmark.Run,
+        ["space-look"] = Content.SpaceLookBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
         ["crowd"] = Content.CrowdBenchmark.Run,

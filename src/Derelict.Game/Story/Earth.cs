@@ -9,7 +9,7 @@ namespace Derelict.Game.Story;
 /// </summary>
 public sealed class Earth : Behaviour
 {
-    /// <summary>Degrees per second; positive turns the planet eastwards, as seen from its north pole.</summary>
+    /// <summary>Degrees per second about its own up axis; the planet turns by (0, −rate, 0) in its own axes.</summary>
     [Configured] internal float _rotateAngel = 2f;
 
     internal Vector3 _rotateVector;

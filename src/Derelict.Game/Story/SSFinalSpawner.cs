@@ -14,6 +14,7 @@ public sealed class SSFinalSpawner : Behaviour
     public void Spawn()
     {
         _smallShip = Engine.Spawn(_smallShipPrefab).GetComponent<SmallShipFinalController>();
+        // A copy without the flight's controller never says it has arrived: end now rather than hold the ending for ever.
         if (_smallShip is null)
         {
             OnEnd();

@@ -75,6 +75,8 @@ public sealed class SelectorFinal : ShipCutScene
         {
             _audioSource.Clip = _ambiendMusic;
             _audioSource.Loop = true;
+            // Music, so the music volume of the settings holds for it too.
+            _audioSource.Volume = DataStatic.Of(Engine).MusicVolume / 100f;
             _audioSource.Play();
         }
         EventEndCutScene();

@@ -16,7 +16,7 @@ public static class EarthLook
     private const int SurfaceWidth = 1024;
     private const float SeaLevel = 0.5f;
 
-    private static readonly Lazy<Texture> SurfaceTexture = new(() => Texture.Generate("Earth Surface", SurfaceWidth, SurfaceWidth / 2, CloudedSurface));
+    private static readonly Lazy<Texture> SurfaceTexture = new(MakeSurface);
 
     private static readonly Color DeepSea = Color.FromBytes(6, 22, 62);
     private static readonly Color ShallowSea = Color.FromBytes(22, 82, 128);
@@ -26,7 +26,11 @@ public static class EarthLook
     private static readonly Color Rock = Color.FromBytes(112, 100, 88);
     private static readonly Color Ice = Color.FromBytes(236, 242, 248);
 
+    /// <summary>The map of the ground under its clouds, shared.</summary>
     public static Texture Surface() => SurfaceTexture.Value;
+
+    /// <summary>A new map of the ground under its clouds, worked out again (for measuring what the first costs).</summary>
+    public static Texture MakeSurface() => Texture.Generate("Earth Surface", SurfaceWidth, SurfaceWidth / 2, CloudedSurface);
 
     public static Material SurfaceMaterial() => new()
     {

@@ -66,7 +66,7 @@ public static class MainShipModel
         ShipLooks.Part(model, "Dock", Mesh.Box, new Vector3(-2.9f, -0.6f, -2f), new Vector3(0.5f, 2f, 3f), ShipLooks.HullDark);
     }
 
-    /// <summary>Two pods on pylons and a twin main drive, each with its nozzle, and its flame with the nozzle's glow under it.</summary>
+    /// <summary>Two pods on pylons and a twin main drive, each with its nozzle, glow and flame.</summary>
     private static ParticleEffect[] Engines(SceneObject model)
     {
         var flames = new List<ParticleEffect>();
@@ -78,24 +78,15 @@ public static class MainShipModel
             ShipLooks.Part(model, $"{label} Pod Nose", Mesh.Sphere, pod - new Vector3(0f, 0f, 6.5f), new Vector3(2.6f, 2.6f, 3.2f), ShipLooks.HullPlate);
             ShipLooks.Part(model, $"{label} Pylon", Mesh.Box, new Vector3(side * 3.6f, -0.6f, 6f), new Vector3(1.6f, 0.6f, 6f), ShipLooks.HullDark);
             ShipLooks.AlongShip(model, $"{label} Pod Nozzle", pod + new Vector3(0f, 0f, 7f), 2.2f, 1.4f, ShipLooks.Nozzle);
-            var glow = ShipLooks.AlongShip(model, $"{label} Pod Glow", pod + new Vector3(0f, 0f, 7.72f), 1.7f, 0.06f, ShipLooks.EngineGlow);
-            flames.Add(WithGlow(ShipLooks.Flame(model, $"{label} Pod Flame", pod + new Vector3(0f, 0f, 7.9f), 1.3f, playing: false), glow));
+            flames.Add(ShipLooks.Flame(model, $"{label} Pod Flame", pod + new Vector3(0f, 0f, 7.9f), 1.3f, 1.7f, playing: false));
         }
         foreach (var x in new[] { -1.6f, 1.6f })
         {
             var label = x < 0 ? "Left" : "Right";
             var drive = new Vector3(x, 0f, 14f);
             ShipLooks.AlongShip(model, $"{label} Drive Nozzle", drive, 2.7f, 1.6f, ShipLooks.Nozzle);
-            var glow = ShipLooks.AlongShip(model, $"{label} Drive Glow", drive + new Vector3(0f, 0f, 0.82f), 2.1f, 0.06f, ShipLooks.EngineGlow);
-            flames.Add(WithGlow(ShipLooks.Flame(model, $"{label} Drive Flame", drive + new Vector3(0f, 0f, 1f), 1.7f, playing: false), glow));
+            flames.Add(ShipLooks.Flame(model, $"{label} Drive Flame", drive + new Vector3(0f, 0f, 1f), 1.7f, 2.1f, playing: false));
         }
         return flames.ToArray();
-    }
-
-    /// <summary>Puts a nozzle's glow under its flame's object, so that an engine destroyed goes dark as well as quiet.</summary>
-    private static ParticleEffect WithGlow(ParticleEffect flame, SceneObject glow)
-    {
-        glow.Transform.SetParent(flame.Transform, worldPositionStays: true);
-        return flame;
     }
 }

@@ -46,18 +46,27 @@ public static class ShipLooks
     public static SceneObject AlongShip(SceneObject parent, string name, Vector3 position, float diameter, float length, Material material) =>
         Part(parent, name, Mesh.Cylinder, position, new Vector3(diameter, length, diameter), material, new Vector3(90f, 0f, 0f));
 
-    /// <summary>An engine's flame streaming out behind the ship (+Z); silent until played unless <paramref name="playing"/>.</summary>
-    public static ParticleEffect Flame(SceneObject parent, string name, Vector3 position, float size, bool playing)
+    /// <summary>
+    /// An engine's flame streaming out behind the ship (+Z) from a nozzle of <paramref name="nozzle"/> diameter, with the
+    /// nozzle's glow, lit while the flame burns; silent until played unless <paramref name="playing"/>. Removing the
+    /// flame's object removes the glow with it.
+    /// </summary>
+    public static ParticleEffect Flame(SceneObject parent, string name, Vector3 position, float size, float nozzle, bool playing)
     {
         var flame = parent.CreateChild(name);
         flame.Transform.LocalPosition = position;
         flame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        return flame.AddComponent(new ParticleEffect
+        var glow = Part(flame, "Glow", Mesh.Cylinder, new Vector3(0f, -0.17f, 0f), new Vector3(nozzle, 0.06f, nozzle), EngineGlow);
+        var effect = flame.AddComponent(new ParticleEffect
         {
             Rate = 70f, StartLifetime = 0.45f, StartSpeed = 9f * size, SpeedVariation = 0.35f, SpreadAngle = 5f,
             StartSize = 1.1f * size, EndSize = 0.15f * size, StartColor = Color.FromBytes(215, 240, 255, 230),
             EndColor = Color.FromBytes(60, 110, 255, 0), Looping = true, PlayOnAwake = playing, MaxParticles = 80,
         });
+        var renderer = glow.GetComponent<MeshRenderer>()!;
+        renderer.Enabled = playing;
+        flame.AddComponent(new Space.EngineGlow { _flame = effect, _glow = renderer });
+        return effect;
     }
 
     /// <summary>Fire breaking out of the hull; silent until played.</summary>

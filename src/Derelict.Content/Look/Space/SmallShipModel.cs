@@ -27,8 +27,7 @@ public static class SmallShipModel
         }
         ShipLooks.Part(model, "Tail Fin", Mesh.Box, new Vector3(0f, 1f, 2f), new Vector3(0.14f, 1.3f, 1.4f), ShipLooks.HullDark, new Vector3(-20f, 0f, 0f));
         ShipLooks.AlongShip(model, "Nozzle", new Vector3(0f, 0f, 3.2f), 1.1f, 0.8f, ShipLooks.Nozzle);
-        ShipLooks.AlongShip(model, "Glow", new Vector3(0f, 0f, 3.62f), 0.85f, 0.05f, ShipLooks.EngineGlow);
-        var flame = ShipLooks.Flame(model, "Flame", new Vector3(0f, 0f, 3.7f), 0.6f, playing: true);
+        var flame = ShipLooks.Flame(model, "Flame", new Vector3(0f, 0f, 3.78f), 0.6f, 0.85f, playing: true);
         return new Parts(root, flame);
     }
 }

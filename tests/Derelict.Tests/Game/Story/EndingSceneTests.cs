@@ -1,9 +1,11 @@
+using Derelict.Content.Look.Space;
 using Derelict.Content.Scenes.Final;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Story;
 using Derelict.Platform.Core;
 using Derelict.Platform.Effects;
+using Derelict.Platform.Rendering;
 using Derelict.Platform.UI;
 using static Derelict.Game.App.SceneController;
 
@@ -22,7 +24,7 @@ public sealed class EndingSceneTests : IDisposable
         { 0, typeof(GameOverFinal), "The ship burns on in the dark. No one is left to bring it home." },
         { 1, typeof(SmallShipFinal), "The small ship carries you home. Behind you, the ship and its crew drift on alone." },
         { 2, typeof(GoodFinal), "The ship is yours again. Every threat aboard is gone, and Earth is waiting." },
-        { 3, typeof(BedFinal), "The engines roar, the ship turns for home – but you are not alone aboard." },
+        { 3, typeof(BedFinal), "The engines roar and the ship turns for home, but you are not alone aboard." },
         { 5, typeof(GameOverFinal), "The ship burns on in the dark. No one is left to bring it home." },
         { -1, typeof(GameOverFinal), "The ship burns on in the dark. No one is left to bring it home." },
     };
@@ -42,12 +44,21 @@ public sealed class EndingSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_music_under_the_text_plays_at_the_music_volume_of_the_settings()
+    {
+        Watch(1, musicVolume: 40);
+        var music = Assert.Single(_run.Host.PlayedSounds, s => s.ClipName == "main_theme");
+        Assert.Equal(0.4f, music.Volume, 3);
+    }
+
+    [Fact]
     public void Game_over_sets_the_ship_on_fire_without_its_engines()
     {
         Watch(0);
         var selector = _run.Component<SelectorFinal>();
         Assert.True(selector._fire.IsPlaying);
         Assert.DoesNotContain(selector._engines, e => e.IsPlaying);
+        Assert.DoesNotContain(NozzleGlows(selector), g => g.Enabled);
     }
 
     [Fact]
@@ -57,7 +68,11 @@ public sealed class EndingSceneTests : IDisposable
         var selector = _run.Component<SelectorFinal>();
         Assert.All(selector._engines, e => Assert.True(e.IsPlaying));
         Assert.False(selector._fire.IsPlaying);
+        Assert.Equal(selector._engines.Length, NozzleGlows(selector).Count(g => g.Enabled));
     }
+
+    private static IEnumerable<MeshRenderer> NozzleGlows(SelectorFinal selector) =>
+        selector.SceneObject.GetComponentsInChildren<EngineGlow>(includeInactive: true).Select(g => g._glow);
 
     [Fact]
     public void The_good_ending_flies_the_ship_off_before_its_text_and_then_cuts_the_engines()
@@ -145,11 +160,12 @@ public sealed class EndingSceneTests : IDisposable
     }
 
     /// <summary>Opens the ending scene with a stored ending and notes, frame by frame, when each thing first shows, until the main menu's label is up.</summary>
-    private Timeline Watch(int currentFinal)
+    private Timeline Watch(int currentFinal, int musicVolume = DataStatic.DefaultMusicVolume)
     {
         _run.Overrides = new LaunchOverrides { StartScene = Scenes.FinalFlySmallShip, Language = "EN" };
         _run.Start();
         DataStatic.Of(_run.Engine).CurrentFinal = currentFinal;
+        DataStatic.Of(_run.Engine).MusicVolume = musicVolume;
         _run.Host.RunUntil(() => _run.SceneName == nameof(Scenes.FinalFlySmallShip), 20f);
         var scene = _run.Engine.Scenes.ActiveScene;
         var prompt = _run.Component<PromprtUI>();
