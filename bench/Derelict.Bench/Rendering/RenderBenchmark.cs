@@ -29,7 +29,15 @@ public static class RenderBenchmark
     /// <summary>The ship's deck seen from where the player wakes, once the wake-up has played (the bare loops draw every mesh of the deck).</summary>
     public static BenchResult RunShip() => Run(nameof(Derelict.Game.App.SceneController.Scenes.SpaceShipScene), settle: 6f);
 
-    private static BenchResult Run(string sceneName, float settle)
+    /// <summary>
+    /// The ending scene once the bad ending has played out (the busiest: engine flames, the crew adrift, the text and
+    /// the end buttons up) before the planet, the stars and the ship.
+    /// </summary>
+    public static BenchResult RunEnding() =>
+        Run(nameof(Derelict.Game.App.SceneController.Scenes.FinalFlySmallShip), settle: 7f,
+            engine => Derelict.Game.App.DataStatic.Of(engine).CurrentFinal = Derelict.Game.App.DataStatic.EscapeBedFinal);
+
+    private static BenchResult Run(string sceneName, float settle, Action<Derelict.Platform.Core.Engine>? prepare = null)
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
             return new BenchResult("render", new[] { ("skipped", "no DISPLAY; run under Xvfb") });
@@ -41,7 +49,7 @@ public static class RenderBenchmark
             Raylib.SetTargetFPS(0);
             try
             {
-                lines.AddRange(Measure(sceneName, settle, width, height).Select(l => ($"{width}×{height} {l.Item1}", l.Item2)));
+                lines.AddRange(Measure(sceneName, settle, prepare, width, height).Select(l => ($"{width}×{height} {l.Item1}", l.Item2)));
             }
             finally
             {
@@ -51,9 +59,10 @@ public static class RenderBenchmark
         return new BenchResult($"render ({sceneName}, median frame)", lines);
     }
 
-    private static IEnumerable<(string, string)> Measure(string sceneName, float settle, int width, int height)
+    private static IEnumerable<(string, string)> Measure(string sceneName, float settle, Action<Derelict.Platform.Core.Engine>? prepare, int width, int height)
     {
         var host = new HeadlessHost();
+        prepare?.Invoke(host.Engine);
         host.Engine.Input.SetScreenSize(width, height);
         host.Engine.Scenes.SetBuildList(SceneCatalog.AllScenes);
         host.Engine.Scenes.LoadImmediately(sceneName);

@@ -25,6 +25,7 @@ public static class GameStart
         engine.Scenes.SetBuildList(SceneCatalog.AllScenes);
         if (settings.AdFill is { } fill) engine.Ads.Settings.Fill = fill;
         engine.AddSystem(new LaunchOverrides { Language = settings.LanguageCode, StartScene = StartScene(settings.Scene), Spot = settings.Spot, Presets = settings.Presets });
+        if (settings.Ending is { } ending) DataStatic.Of(engine).CurrentFinal = ending;
     }
 
     private static SceneController.Scenes? StartScene(string? name) =>

@@ -19,6 +19,7 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public string? Spot { get; init; }
     public IReadOnlyList<string>? Presets { get; init; }
+    public int? Ending { get; init; }
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }
     public int? Seed { get; init; }
@@ -38,5 +39,5 @@ public sealed record DesktopOptions
     public bool ShowFrameTime { get; init; }
 
     /// <summary>The part the game's own set-up reads.</summary>
-    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene, Spot = Spot, Presets = Presets };
+    public LaunchSettings ToLaunchSettings() => new() { LanguageCode = Language, AdFill = Ads, Scene = Scene, Spot = Spot, Presets = Presets, Ending = Ending };
 }

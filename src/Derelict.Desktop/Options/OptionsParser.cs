@@ -9,7 +9,7 @@ namespace Derelict.Desktop.Options;
 public static partial class OptionsParser
 {
     public const string Usage =
-        "usage: Derelict [--scene NAME] [--spot ID] [--preset NAME[,NAME...]] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
+        "usage: Derelict [--scene NAME] [--spot ID] [--preset NAME[,NAME...]] [--ending N] [--lang CODE] [--prefs FILE] [--seed N] [--ads fill|nofill|error] " +
         "[--windowed | --fullscreen] [--size WxH] [--render-scale 0.25..1] [--show-fps] [--screenshot FILE --after SECONDS] [--quit-after SECONDS]";
 
     private const int MaxSize = 16384;
@@ -27,6 +27,7 @@ public static partial class OptionsParser
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--spot" => options with { Spot = Value(args, ref i) },
                 "--preset" => options with { Presets = Names(name, Value(args, ref i)) },
+                "--ending" => options with { Ending = Ending(Value(args, ref i)) },
                 "--lang" => options with { Language = Language(Value(args, ref i)) },
                 "--prefs" => options with { PreferencesPath = Value(args, ref i) },
                 "--seed" => options with { Seed = Seed(Value(args, ref i)) },
@@ -77,6 +78,11 @@ public static partial class OptionsParser
 
     private static string Language(string value) =>
         LanguagePattern().IsMatch(value) ? value : throw new OptionsException($"--lang: '{value}' is not a language code such as en, ru or pt_BR");
+
+    private static int Ending(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ending)
+            ? ending
+            : throw new OptionsException($"--ending: '{value}' is not a whole number (0 game over, 1 small ship, 2 all escaped, 3 enemies aboard)");
 
     private static int Seed(string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)

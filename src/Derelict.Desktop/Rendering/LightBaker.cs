@@ -164,9 +164,12 @@ internal sealed class LightBaker : IDisposable
         if (_relightAll || Touched(surface)) Relight(surface);
     }
 
-    /// <summary>Solid, lit surfaces with a closed mesh; see-through, unlit and one-sided ones are always drawn per pixel.</summary>
+    /// <summary>
+    /// Solid, lit surfaces with a closed mesh; see-through, unlit and one-sided ones are always drawn per pixel, and so
+    /// are textured ones, since a baked copy of a mesh carries no texture coordinates.
+    /// </summary>
     private static bool Bakeable(MeshRenderer renderer) =>
-        renderer.Enabled && !renderer.Material.IsTransparent && !renderer.Material.Unlit
+        renderer.Enabled && !renderer.Material.IsTransparent && !renderer.Material.Unlit && renderer.Material.Texture is null
         && renderer.Mesh.Kind is not (MeshKind.Plane or MeshKind.Quad);
 
     private bool Touched(Surface surface)

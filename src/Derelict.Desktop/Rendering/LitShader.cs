@@ -8,9 +8,9 @@ using Material = Derelict.Platform.Rendering.Material;
 namespace Derelict.Desktop.Rendering;
 
 /// <summary>The loaded lit shader, its uniform locations and the raylib material that carries it.</summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _baseColor, _emissive, _pattern, _patternScale, _patternColor, _shininess;
+    private readonly int _baseColor, _emissive, _pattern, _patternScale, _patternColor, _shininess, _rimColor;
     private readonly int _ambient, _dirDirection, _dirColor, _pointCount, _pointPosition, _pointColor, _pointRange;
     private readonly int _viewPosition, _fogColor, _fogDensity;
     private readonly Vector3[] _positions = new Vector3[LitShaderSource.MaxPointLights];
@@ -33,6 +33,7 @@ internal sealed class LitShader : IDisposable
         _patternScale = Location("patternScale");
         _patternColor = Location("patternColor");
         _shininess = Location("shininess");
+        _rimColor = Location("rimColor");
         _ambient = Location("ambient");
         _dirDirection = Location("dirDirection");
         _dirColor = Location("dirColor");
@@ -95,11 +96,13 @@ internal sealed class LitShader : IDisposable
     /// have materials of their own that look alike, and a software renderer stores its whole shading state for
     /// every change of them in the frame's memory.
     /// </summary>
-    public void SetMaterial(Material material)
+    public void SetMaterial(Material material, Texture2D? texture = null)
     {
         var look = MaterialLook.Of(material);
         if (look == _current) return;
         _current = look;
+        if (texture is { } picture) RaylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+        Raylib.SetShaderValue(Shader, _rimColor, ColorConvert.ToVector3(material.RimColor), ShaderUniformDataType.Vec3);
         var c = material.Color;
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emissive, ColorConvert.ToVector3(material.EmissiveColor), ShaderUniformDataType.Vec3);
@@ -114,8 +117,9 @@ internal sealed class LitShader : IDisposable
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
     private readonly record struct MaterialLook(Color Color, Color Emissive, MaterialPattern Pattern, float PatternScale, Color PatternColor,
-        float Shininess, bool Unlit)
+        float Shininess, bool Unlit, Platform.Rendering.Texture? Texture, Color Rim)
     {
-        public static MaterialLook Of(Material m) => new(m.Color, m.EmissiveColor, m.Pattern, m.PatternScale, m.PatternColor, m.Shininess, m.Unlit);
+        public static MaterialLook Of(Material m) =>
+            new(m.Color, m.EmissiveColor, m.Pattern, m.PatternScale, m.PatternColor, m.Shininess, m.Unlit, m.Texture, m.RimColor);
     }
 }

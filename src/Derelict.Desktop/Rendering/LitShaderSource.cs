@@ -2,7 +2,8 @@ namespace Derelict.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of the lit surface shader: ambient, one directional and up to eight point lights,
-/// Blinn-Phong highlights, emissive colour, world-space procedural patterns and squared-exponential fog.
+/// Blinn-Phong highlights, emissive colour, world-space procedural patterns, an optional texture and edge light
+/// (<see cref="Derelict.Platform.Rendering.Material.RimColor"/>), and squared-exponential fog.
 /// It is compiled for a few kinds of surface (<see cref="LitShaderVariant"/>) rather than branching on uniforms for
 /// them, since a software renderer pays for branches and loops on every pixel, taken or not; the patterns share one
 /// variant (each compiled program costs the software renderer memory). Baked, it takes the
@@ -19,7 +20,9 @@ internal static class LitShaderSource
         (variant.Baked ? "#define BAKED\n" : "")
         + (variant.Baked && variant.MovingLights ? "#define MOVING_LIGHTS\n" : "")
         + (variant.Unlit ? "#define UNLIT\n" : "")
-        + (variant.Patterned ? "#define PATTERNED\n" : "");
+        + (variant.Patterned ? "#define PATTERNED\n" : "")
+        + (variant.Textured ? "#define TEXTURED\n" : "")
+        + (variant.Rim ? "#define RIM\n" : "");
 
     /// <summary>The source with a line of defines after its version line.</summary>
     public static string WithDefines(string source, string defines)
@@ -32,6 +35,10 @@ internal static class LitShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        out vec2 fragTexCoord;
+        #endif
         #ifdef BAKED
         in vec4 vertexTangent;
         in vec4 vertexColor;
@@ -47,6 +54,9 @@ internal static class LitShaderSource
         {
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+            #endif
             #ifdef BAKED
             fragLight = vertexTangent.rgb;
             fragGloss = vertexColor.rgb * 2.0 - 1.0;
@@ -63,6 +73,11 @@ internal static class LitShaderSource
         in vec3 fragLight;
         in vec3 fragGloss;
         #endif
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        uniform vec3 rimColor;
         uniform vec4 baseColor;
         uniform int pattern;
         uniform vec3 emissive;
@@ -178,7 +193,11 @@ internal static class LitShaderSource
             if (!gl_FrontFacing) n = -n;
             float viewDistance = length(viewPosition - fragWorld);
             float shade;
-            vec3 albedo = applyPattern(toLinear(baseColor.rgb), n, shade);
+            vec4 surface = baseColor;
+            #ifdef TEXTURED
+            surface *= texture(texture0, fragTexCoord);
+            #endif
+            vec3 albedo = applyPattern(toLinear(surface.rgb), n, shade);
             vec3 color;
             #ifdef UNLIT
             color = albedo + toLinear(emissive);
@@ -204,11 +223,22 @@ internal static class LitShaderSource
                 color = albedo * (toLinear(ambient) + direct) + specular * shininess * 0.6 * shade + toLinear(emissive);
             }
             #endif
+            float alpha = surface.a;
+            #ifdef RIM
+            {
+                // Strongest where the surface is seen edge-on, and on the side the sun lights.
+                float facing = abs(dot(n, (viewPosition - fragWorld) / max(viewDistance, 1e-4)));
+                float edge = 1.0 - facing;
+                float rim = edge * edge * edge * (0.04 + 0.96 * max(dot(n, normalize(-dirDirection)), 0.0));
+                color += toLinear(rimColor) * rim;
+                alpha = alpha + (1.0 - alpha) * rim;
+            }
+            #endif
             float fogDepth = fogDensity * viewDistance;
             float fog = exp(-fogDepth * fogDepth);
             color = mix(toLinear(fogColor), color, fog);
             color = color / (1.0 + color * 0.25);
-            finalColor = vec4(sqrt(color * 1.25), baseColor.a);
+            finalColor = vec4(sqrt(color * 1.25), alpha);
         }
         """;
 }

@@ -1,11 +1,16 @@
+using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
 
 namespace Derelict.Desktop.Rendering;
 
-/// <summary>What one compiled lit shader is for: baked light or not, moving lights on top of it, patterned or plain, unlit.</summary>
-internal readonly record struct LitShaderVariant(bool Baked, bool MovingLights, bool Patterned, bool Unlit)
+/// <summary>
+/// What one compiled lit shader is for: baked light or not, moving lights on top of it, patterned or plain, unlit,
+/// textured, with edge light.
+/// </summary>
+internal readonly record struct LitShaderVariant(bool Baked, bool MovingLights, bool Patterned, bool Unlit, bool Textured = false, bool Rim = false)
 {
     /// <summary>The variant that draws a material, baked or lit per pixel.</summary>
     public static LitShaderVariant For(Material material, bool baked, bool movingLights) =>
-        new(baked, baked && movingLights, material.Pattern != MaterialPattern.None, material.Unlit);
+        new(baked, baked && movingLights, material.Pattern != MaterialPattern.None, material.Unlit, material.Texture is not null,
+            material.RimColor != Color.Black);
 }

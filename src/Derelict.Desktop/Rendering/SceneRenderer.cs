@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShaderVariants _shaders = new();
     private readonly LightBaker _baker = new();
     private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
     private readonly FrameLights _lights = new();
     private readonly ParticleDrawer _particles = new();
     private readonly WorldCanvasPanels _panels;
@@ -171,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var shader = _shaders.For(variant);
         shader.SetPointLights(pointLights);
-        shader.SetMaterial(material);
+        shader.SetMaterial(material, material.Texture is { } texture ? _textures.Get(texture) : null);
         Raylib.DrawMesh(mesh, shader.RaylibMaterial, matrix);
     }
 
@@ -214,6 +215,7 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Dispose();
         _panels.Dispose();
         _meshes.Dispose();
+        _textures.Dispose();
         _baker.Dispose();
         _shaders.Dispose();
     }

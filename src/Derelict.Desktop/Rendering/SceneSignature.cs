@@ -59,5 +59,7 @@ internal static class SceneSignature
         hash.Add(material.PatternScale);
         hash.Add(material.Shininess);
         hash.Add(material.Unlit);
+        hash.Add(material.Texture);
+        hash.Add(material.RimColor);
     }
 }

@@ -27,6 +27,15 @@ public sealed class Material
     /// <summary>True when the surface ignores lights and shows its colour as it is.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>A picture multiplied into the colour (its alpha too) by the mesh's texture coordinates; none by default.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>
+    /// Light added where the surface turns away from the viewer, strongest at its outline and on its sunlit side, as a
+    /// thin atmosphere or a glowing edge; on a see-through surface it also makes the outline opaque. Black for none.
+    /// </summary>
+    public Color RimColor { get; set; } = Color.Black;
+
     public bool IsTransparent => Color.A < 0.999f;
 
     public Material Clone(string? name = null) => new()
@@ -39,6 +48,8 @@ public sealed class Material
         PatternColor = PatternColor,
         Shininess = Shininess,
         Unlit = Unlit,
+        Texture = Texture,
+        RimColor = RimColor,
     };
 
     public override string ToString() => Name;

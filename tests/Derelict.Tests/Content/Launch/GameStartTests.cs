@@ -39,4 +39,14 @@ public sealed class GameStartTests
         Assert.Equal(AdFill.Error, _host.Engine.Ads.Settings.Fill);
         Assert.Equal("Einstellungen", LocalizationManager.GetInstance(_host.Engine)!.GetLocalizedValue("settings"));
     }
+
+    [Fact]
+    public void An_asked_ending_is_played_by_the_ending_scene()
+    {
+        GameStart.Begin(_host.Engine, new LaunchSettings { Scene = "FinalFlySmallShip", Ending = 2 });
+        Assert.True(_host.RunUntil(() => _host.Engine.Scenes.ActiveScene.Name == "FinalFlySmallShip", 10f));
+        _host.Step(2);
+        Assert.Equal(DataStatic.EscapeAll, DataStatic.Of(_host.Engine).CurrentFinal);
+        Assert.True(_host.Engine.FindComponent<Derelict.Game.Story.GoodFinal>()!.Enabled);
+    }
 }

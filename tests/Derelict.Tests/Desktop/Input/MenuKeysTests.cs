@@ -78,6 +78,9 @@ public sealed class MenuKeysTests
     public void Esc_is_back_on_the_menu_screens(SceneController.Scenes from, SceneController.Scenes to)
     {
         Open(from);
+        // The ending scene's way back comes with its end buttons, once the ending has played.
+        if (from == SceneController.Scenes.FinalFlySmallShip)
+            Assert.True(_host.RunUntil(() => _host.Engine.FindComponents<Button>().Any(b => b.SceneObject.Name == "MainMenu"), 20f));
         Press(new DeviceFrame { Escape = true });
         Assert.True(_host.RunUntil(() => ActiveScene == to.ToString(), 10f), $"{from} went back to {to}, not to {ActiveScene}");
     }

@@ -21,7 +21,7 @@ public class OptionsParserTests
     {
         var options = OptionsParser.Parse(new[]
         {
-            "--scene", "Showcase", "--spot", "in-medbay", "--lang", "ru", "--prefs", "/tmp/p.json", "--seed", "-42", "--ads", "NoFill", "--fullscreen",
+            "--scene", "Showcase", "--spot", "in-medbay", "--ending", "3", "--lang", "ru", "--prefs", "/tmp/p.json", "--seed", "-42", "--ads", "NoFill", "--fullscreen",
             "--size", "800x600", "--screenshot", "/tmp/s.png", "--after", "2.5", "--quit-after", "10", "--render-scale", "0.5", "--show-fps",
         });
         Assert.Equal((0.5f, true), (options.RenderScale, options.ShowFrameTime));
@@ -31,7 +31,7 @@ public class OptionsParserTests
         Assert.Equal(WindowMode.Fullscreen, options.WindowMode);
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.Equal(("/tmp/s.png", 2.5f, 10f), (options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter));
-        Assert.Equal(new LaunchSettings { LanguageCode = "ru", AdFill = AdFill.NoFill, Scene = "Showcase", Spot = "in-medbay" }, options.ToLaunchSettings());
+        Assert.Equal(new LaunchSettings { LanguageCode = "ru", AdFill = AdFill.NoFill, Scene = "Showcase", Spot = "in-medbay", Ending = 3 }, options.ToLaunchSettings());
     }
 
     [Theory]
@@ -39,6 +39,7 @@ public class OptionsParserTests
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--scene needs a value", "--scene", "--windowed")]
     [InlineData("not a whole number", "--seed", "ten")]
+    [InlineData("not a whole number (0 game over", "--ending", "good")]
     [InlineData("not one of fill, nofill, error", "--ads", "sometimes")]
     [InlineData("not WIDTHxHEIGHT", "--size", "1280")]
     [InlineData("at least 320x180", "--size", "100x100")]
