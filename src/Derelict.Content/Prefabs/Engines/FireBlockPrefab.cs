@@ -7,6 +7,7 @@ using Derelict.Game.Ship.Engines;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
 using Derelict.Platform.Effects;
+using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
 using Derelict.Platform.Rendering;
 
@@ -15,7 +16,8 @@ namespace Derelict.Content.Prefabs.Engines;
 /// <summary>
 /// A burning block on the floor: flames over a scorched plate, their crackle and a flickering glow. Its volume kills
 /// (at the ghost difficulty it bars the way instead); beside it a box on the reach layer lets the sight ray aim at it.
-/// The extinguisher puts it out in as many sprays in a row as its flames live seconds.
+/// The extinguisher puts it out in as many sprays in a row as its flames live seconds. Walkers' paths go round it
+/// while it burns.
 /// </summary>
 public static class FireBlockPrefab
 {
@@ -42,6 +44,7 @@ public static class FireBlockPrefab
         var centre = new Vector3(0f, Height / 2, 0f);
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new BoxCollider { Size = size, Center = centre, IsTrigger = true });
+        root.AddComponent(new NavObstacle { Size = size, Center = centre });
         root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.Fire), Loop = true, PlayOnAwake = true, SpatialBlend = 1f, MaxDistance = 12f });
         root.AddComponent(new ParticleEffect
         {
