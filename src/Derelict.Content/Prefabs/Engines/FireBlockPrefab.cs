@@ -73,6 +73,7 @@ public static class FireBlockPrefab
         var lifetime = build.Number("lifetime");
         if (lifetime is < 1f or > 10f) throw build.Fault($"fire block '{build.Record.Id}': 'lifetime' is {lifetime}; it must be from 1 to 10");
         var sprays = build.Whole("sprays");
+        if (sprays != build.Number("sprays")) throw build.Fault($"fire block '{build.Record.Id}': 'sprays' is {build.Number("sprays")}; it must be a whole number");
         if (sprays < lifetime) throw build.Fault($"fire block '{build.Record.Id}': 'sprays' is {sprays}; it must be at least its lifetime {lifetime}, or it never goes out");
         return (width, depth, lifetime, sprays);
     }
