@@ -19,6 +19,7 @@ public static class Program
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
         ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
+        ["render-engines"] = Rendering.EnginesViewBenchmark.Run,
     };
 
     public static int Main(string[] args)
