@@ -1,6 +1,7 @@
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Platform.Core;
+using Monitor = Derelict.Game.Interaction.Monitor;
 
 namespace Derelict.Game.Ship.SpaceShips;
 

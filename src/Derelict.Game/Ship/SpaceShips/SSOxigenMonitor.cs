@@ -1,5 +1,6 @@
 using Derelict.Game.Interaction;
 using Derelict.Platform.Core;
+using Monitor = Derelict.Game.Interaction.Monitor;
 
 namespace Derelict.Game.Ship.SpaceShips;
 
