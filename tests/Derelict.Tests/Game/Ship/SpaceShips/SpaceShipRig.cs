@@ -65,8 +65,8 @@ internal sealed class SpaceShipRig
         return view;
     });
 
-    /// <summary>The engines' own message is theirs to name; any key the ships' messages do not use tells it apart.</summary>
-    public const string EnginesOff = TextKeys.ReactorCoolingOff;
+    /// <summary>What the engines say while one is not running.</summary>
+    public const string EnginesOff = TextKeys.EnginesNotRunning;
 
     private int _spot;
 
