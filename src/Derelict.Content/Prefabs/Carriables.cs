@@ -4,7 +4,10 @@ using Derelict.Content.Names;
 using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
+using Derelict.Content.Audio;
+using Derelict.Content.Prefabs.Engines;
 using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
@@ -45,5 +48,9 @@ public static class Carriables
             Fields = [PrefabField.Colour("colour", LampColours.Find("orange"), "the colour of the card, the lifeboat's")],
         },
         new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
+        new("accelerator", CarriableLooks.AcceleratorSize, () => new EngineAcceleratorItem(), TextKeys.AcceleratorName, TextKeys.AcceleratorFound, new Vector3(0f, 80f, 0f), CarriableLooks.Accelerator),
+        new("extinguisher", CarriableLooks.ExtinguisherSize, () => new ExtinguisherItem { _foamPrefab = FoamTemplate.Template, _foamSound = SoundLibrary.Get(Sounds.FoamSpray) },
+            TextKeys.ExtinguisherName, TextKeys.ExtinguisherFound, new Vector3(0f, 20f, 0f), CarriableLooks.Extinguisher),
+        new("fuel-canister", CarriableLooks.CanisterSize, () => new CanGasoline(), TextKeys.FuelCanisterName, TextKeys.FuelCanisterFound, new Vector3(0f, 30f, 0f), CarriableLooks.Canister),
     }.Select(CarriablePrefab.Of).ToList();
 }
