@@ -35,7 +35,7 @@ public static class LifeboatPrefab
             PrefabField.Reference("can", "the fuel canister its filler is poured from"),
             PrefabField.Number("cans", 2f, "how many full cans it needs: 0 or more"),
             PrefabField.Reference("balloon", "the oxygen tank its socket takes, once full"),
-            PrefabField.References("capsules", "the reactor capsules that fit its two places, at least two"),
+            PrefabField.References("capsules", "the reactor capsules that fit either of its two places, at least one"),
             PrefabField.Reference("drive", "the flash drive its reader takes"),
             PrefabField.Reference("door", "the bay door (a door of kind 'bay') it leaves through"),
         ], Build);
@@ -70,7 +70,7 @@ public static class LifeboatPrefab
         var cans = build.Whole("cans");
         if (cans < 0) throw build.Fault($"lifeboat '{build.Record.Id}': 'cans' is {cans}; it needs 0 or more");
         var capsules = build.References<ReactorCapsule>("capsules");
-        if (capsules.Length < 2) throw build.Fault($"lifeboat '{build.Record.Id}' names {capsules.Length} capsules; its two places need at least two");
+        if (capsules.Length == 0) throw build.Fault($"lifeboat '{build.Record.Id}' needs 'capsules': the capsules that fit its two places");
         var root = build.Root;
         var prompt = build.Context.Prompt;
         Hull(root);
@@ -189,7 +189,7 @@ public static class LifeboatPrefab
         for (var i = 0; i < places.Length; i++)
         {
             var place = Usable(side, $"Capsule Place {i + 1}", new Vector3(2.02f + i * 0.36f, 1.1f, 0.2f), new Vector3(0.3f, 0.42f, 0.3f),
-                new ReactorCapsulePlace { NeedPicableItem = capsules[i] }, build.Context.Prompt, Sounds.MetalClang);
+                new ReactorCapsulePlace { NeedPicableItem = capsules[Math.Min(i, capsules.Length - 1)] }, build.Context.Prompt, Sounds.MetalClang);
             Part(place.SceneObject, "Socket", Mesh.Cylinder, new Vector3(0f, -0.17f, 0f), new Vector3(0.3f, 0.06f, 0.3f), ShipMaterials.Steel());
             var rim = Part(place.SceneObject, "Rim", Mesh.Cylinder, new Vector3(0f, -0.135f, 0f), new Vector3(0.32f, 0.015f, 0.32f), ShipMaterials.Lamp(Palette.Warning, 0.5f));
             place.SceneObject.AddComponent(new ReceiverLamp { _receiver = place, _lamp = rim.GetComponent<MeshRenderer>() });

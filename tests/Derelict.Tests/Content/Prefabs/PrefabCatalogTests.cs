@@ -51,7 +51,22 @@ public sealed class PrefabCatalogTests : IDisposable
         ["navigation-computer/drive"] = "flash-drive",
         ["navigation-reader/drive"] = "flash-drive",
         ["navigation-monitor/reader"] = "navigation-reader",
+
+        ["lifeboat/card"] = "lifeboat-key-card",
+        ["lifeboat/can"] = "fuel-canister",
+        ["lifeboat/balloon"] = "oxygen-tank",
+        ["lifeboat/drive"] = "flash-drive",
+        ["lifeboat/door"] = BayDoor,
+        ["bay-door-button/door"] = BayDoor,
+        ["bay-door-button/gauge"] = "gauge",
+        ["launch-lever/gauge"] = "gauge",
+        ["launch-lever/plant"] = "oxygen-plant",
+        ["launch-lever/engines"] = "engines",
+        ["launch-lever/reader"] = "navigation-reader",
     };
+
+    /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
+    private const string BayDoor = "bay-door";
 
     /// <summary>The lists a kind needs at least one fixture in, with the kind that fits.</summary>
     private static readonly Dictionary<string, string> Lists = new()
@@ -59,6 +74,7 @@ public sealed class PrefabCatalogTests : IDisposable
         ["gauge/monitors"] = "monitor",
         ["oxygen-monitor/screens"] = "monitor",
         ["reactor/capsules"] = "capsule",
+        ["lifeboat/capsules"] = "capsule",
     };
 
     /// <summary>The kinds that stand inside another, with the kind they stand in.</summary>
@@ -151,7 +167,8 @@ public sealed class PrefabCatalogTests : IDisposable
         var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 17], y: 0.9 }" };
         var host = LevelScene.Load(_folder, string.Join("\n",
         [
-            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 18] }", "fixtures:", .. wakeUp, .. lines,
+            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 18] }",
+            "doors:", $"  - {{ id: {BayDoor}, between: [deck], kind: bay, wall: east, at: [40, 9] }}", "fixtures:", .. wakeUp, .. lines,
             "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 17] }}", "",
         ]));
         Assert.Empty(host.Errors.Select(e => e.Message));
