@@ -63,6 +63,12 @@ public sealed class PrefabCatalogTests : IDisposable
         ["launch-lever/plant"] = "oxygen-plant",
         ["launch-lever/engines"] = "engines",
         ["launch-lever/reader"] = "navigation-reader",
+
+        ["main-engine/reactor"] = "reactor",
+        ["fire-block/extinguisher"] = "extinguisher",
+        ["fuel-tank/canister"] = "fuel-canister",
+        ["engine-monitor/engine-14"] = "main-engine",
+        ["engine-monitor/engine-15"] = "main-engine",
     };
 
     /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
@@ -75,6 +81,7 @@ public sealed class PrefabCatalogTests : IDisposable
         ["oxygen-monitor/screens"] = "monitor",
         ["reactor/capsules"] = "capsule",
         ["lifeboat/capsules"] = "capsule",
+        ["engines/engines"] = "main-engine",
     };
 
     /// <summary>The kinds that stand inside another, with the kind they stand in.</summary>
