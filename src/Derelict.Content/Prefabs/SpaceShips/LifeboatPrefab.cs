@@ -24,7 +24,7 @@ namespace Derelict.Content.Prefabs.SpaceShips;
 /// <summary>
 /// The lifeboat, one object so that all of it flies together: a low hull with its cabin, and on its starboard side
 /// (its +x) the hatch's card reader, the fuel filler, the balloon socket, two capsule places, its navigation reader and
-/// three status screens. Inside, the launch lever at the nose and the way out at the back. It flies with its cans
+/// three status screens. Inside, the launch lever at the nose and the way out by the hatch. It flies with its cans
 /// poured, a full balloon, both capsules, a loaded route and the bay door made ready.
 /// </summary>
 public static class LifeboatPrefab
@@ -49,6 +49,12 @@ public static class LifeboatPrefab
 
     private const float Wall = 0.12f;
     private const float Side = Width / 2;
+
+    /// <summary>How far towards the nose the hatch stands.</summary>
+    private const float HatchAlong = 1.6f;
+
+    /// <summary>Where the player is put in the cabin: within reach of the lever at the nose and the hatch's inside.</summary>
+    private static readonly Vector3 CabinSeat = new(0.4f, 0f, 0.9f);
 
     private static readonly Template RedLamp = new("Lifeboat Red Lamp", () =>
     {
@@ -94,14 +100,15 @@ public static class LifeboatPrefab
         lever.SceneObject.Transform.Parent!.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         RoomBuilder.Solid(root, "Console", new Vector3(0f, 0.2f, Length / 2 - 0.7f), new Vector3(0.8f, 0.4f, 0.5f), ShipMaterials.Machinery());
         build.Part("lever", lever.SceneObject);
-        var exit = Usable(root, "Cabin Exit", new Vector3(0f, 0.6f, -Length / 2 + Wall + 0.05f), new Vector3(0.6f, 0.8f, 0.08f),
+        // The way out is the hatch the player came in by, on the inside of the starboard wall.
+        var exit = Usable(root, "Cabin Exit", new Vector3(Side - Wall - 0.04f, 0.65f, HatchAlong), new Vector3(0.08f, 0.8f, 0.6f),
             new SSExitCabine { SuccessTipsKey = TextKeys.LifeboatLeave }, prompt, Sounds.HatchOpen);
-        Part(exit.SceneObject, "Hatch", Mesh.Box, Vector3.Zero, new Vector3(0.56f, 0.76f, 0.04f), ShipMaterials.HazardStripes());
+        Part(exit.SceneObject, "Hatch", Mesh.Box, Vector3.Zero, new Vector3(0.04f, 0.76f, 0.56f), ShipMaterials.HazardStripes());
         build.Part("cabin-exit", exit.SceneObject);
         root.AddComponent(new TeleportatorPlayer
         {
             _cardHolderEnter = reader, _exitCabine = exit, _controllerPlayer = build.Context.Player.Hub, _crunchButton = build.Context.Hud.Crunch,
-            _enterPoint = Point(root, "Cabin Point", new Vector3(0f, 0f, 0.2f)), _exitPoint = Point(root, "Hatch Point", new Vector3(Side + 1.1f, 0f, 1.6f)),
+            _enterPoint = Point(root, "Cabin Point", CabinSeat), _exitPoint = Point(root, "Hatch Point", new Vector3(Side + 1.1f, 0f, HatchAlong)),
         });
         root.AddComponent(new SSCameraSpawner { _engineStarter = lever, _cameraPrefab = FlightView });
         build.Link(() =>
@@ -133,7 +140,7 @@ public static class LifeboatPrefab
     /// <summary>The hatch's reader beside the door outline, with its red lamp made at start-up and the green one hidden.</summary>
     private static SSCardHolderEnter CardReader(PrefabBuild build, SceneObject side)
     {
-        RoomBuilder.Box(side, "Hatch Outline", new Vector3(-1.6f, 0.8f, 0.004f), new Vector3(0.9f, 1.5f, 0.008f), ShipMaterials.HazardStripes());
+        RoomBuilder.Box(side, "Hatch Outline", new Vector3(-HatchAlong, 0.8f, 0.004f), new Vector3(0.9f, 1.5f, 0.008f), ShipMaterials.HazardStripes());
         var reader = Usable(side, "Hatch Reader", new Vector3(-0.95f, 1.2f, 0.04f), new Vector3(0.18f, 0.26f, 0.08f),
             new SSCardHolderEnter { NeedPicableItem = build.Reference<SSCardEnter>("card"), _indicatorRedPrefab = RedLamp }, build.Context.Prompt, Sounds.HatchOpen);
         Part(reader.SceneObject, "Body", Mesh.Box, Vector3.Zero, new Vector3(0.16f, 0.24f, 0.05f), ShipMaterials.Machinery());
