@@ -16,7 +16,8 @@ namespace Derelict.Content.Prefabs.SpaceShips;
 /// </summary>
 public static class BayDoorPrefab
 {
-    private const float Thickness = 0.3f;
+    /// <summary>Thinner than the hull, so that the leaf slides into the wall out of sight, not across what hangs on it.</summary>
+    public const float Thickness = RoomBuilder.WallThickness - 0.04f;
     private const float Speed = 0.8f;
 
     public static SceneObject Build(SceneObject doorway, DoorwayPlace place, PrefabContext context)

@@ -120,6 +120,9 @@ public sealed class ShipsPrefabsTests : IDisposable
         var moved = door.Transform.Position - closed;
         Assert.Equal(4f, moved.Length(), 2);
         Assert.Equal(0f, moved.X, 2);
+        // Inside the hull's thickness, not in front of the button and the window on its inner face.
+        Assert.Equal(16f, door.Transform.Position.X, 2);
+        Assert.True(door.Transform.Find("Slab")!.LocalScale.Z < RoomBuilder.WallThickness, "the leaf is thinner than the hull it slides into");
         Assert.NotNull(level.Fixture<StarsWindow>("window")._starsParticleDecorationGO);
     }
 
