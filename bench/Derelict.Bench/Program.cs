@@ -17,6 +17,7 @@ public static class Program
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
         ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
+        ["render-hangar"] = Rendering.HangarViewBenchmark.Run,
     };
 
     public static int Main(string[] args)
