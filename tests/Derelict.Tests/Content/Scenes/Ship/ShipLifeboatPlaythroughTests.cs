@@ -81,7 +81,12 @@ public sealed class ShipLifeboatPlaythroughTests
         Assert.True(BoatLever.IsPull && BoatLever.IsBlockedItem, "the launched lever stays pulled for good");
         Assert.NotNull(_ship.Fixture<StarsWindow>("hangar-window")._starsParticleDecorationGO);
         Assert.NotNull(_ship.Host.Engine.FindComponent<SSCamera>());
+        // The run is over: a hazard that strikes now kills nobody.
+        var deaths = 0;
+        _ship.Hub.PlayerDiedAction += () => deaths++;
+        _ship.Hub.KillPlayer();
         You.Wait(2f);
+        Assert.Equal(0, deaths);
         Assert.Equal(1, launches);
         Assert.Equal(3, _ship.Hearts);
         Assert.Empty(_ship.Host.Errors);
