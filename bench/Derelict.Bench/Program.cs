@@ -20,6 +20,8 @@ public static class Program
         ["render-air"] = Rendering.AirViewBenchmark.Run,
         ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
         ["render-engines"] = Rendering.EnginesViewBenchmark.Run,
+
+        ["render-hangar"] = Rendering.HangarViewBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -115,4 +115,18 @@ public static class TextKeys
     public const string EngineReactorOff = "engine_reactor_off";
     public const string EngineStarted = "engine_started";
     public const string EnginesNotRunning = "engines_not_running";
+
+    public const string LifeboatNeedsFuel = "lifeboat_needs_fuel";
+    public const string LifeboatFuelPoured = "lifeboat_fuel_poured";
+    public const string LifeboatNeedsBalloon = "lifeboat_needs_balloon";
+    public const string LifeboatBalloonFitted = "lifeboat_balloon_fitted";
+    public const string LifeboatBalloonEmpty = "lifeboat_balloon_empty";
+    public const string LifeboatCapsulesMissing = "lifeboat_capsules_missing";
+    public const string LifeboatCapsulesIn = "lifeboat_capsules_in";
+    public const string BayDoorNoPower = "bay_door_no_power";
+    public const string BayDoorReady = "bay_door_ready";
+    public const string LifeboatDoorShut = "lifeboat_door_shut";
+    public const string LifeboatCardName = "item_lifeboat_card";
+    public const string LifeboatCardFound = "lifeboat_card_found";
+    public const string LifeboatLeave = "lifeboat_leave";
 }

@@ -11,6 +11,7 @@ using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Ship.SpaceShips;
 
 namespace Derelict.Content.Prefabs;
 
@@ -42,6 +43,10 @@ public static class Carriables
         new("transformer", CarriableLooks.TransformerSize, () => new ElectryTransformator(), TextKeys.TransformerName, TextKeys.TransformerFound, new Vector3(0f, 25f, 0f), CarriableLooks.Transformer),
         new("oxygen-tank", CarriableLooks.TankSize, () => new OxigenContainer(), TextKeys.OxygenTankName, TextKeys.OxygenTankFound, new Vector3(0f, 30f, 0f), CarriableLooks.OxygenTank),
         new("cutters", new Vector3(0.26f, 0.04f, 0.1f), () => new CuttersItem(), TextKeys.CuttersName, TextKeys.CuttersFound, new Vector3(10f, 75f, 0f), CarriableLooks.Cutters),
+        new("lifeboat-key-card", CarriableLooks.CardSize, () => new SSCardEnter(), TextKeys.LifeboatCardName, TextKeys.LifeboatCardFound, new Vector3(-70f, 0f, 0f), CarriableLooks.KeyCard)
+        {
+            Fields = [PrefabField.Colour("colour", LampColours.Find("orange"), "the colour of the card, the lifeboat's")],
+        },
         new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
         new("accelerator", CarriableLooks.AcceleratorSize, () => new EngineAcceleratorItem(), TextKeys.AcceleratorName, TextKeys.AcceleratorFound, new Vector3(0f, 80f, 0f), CarriableLooks.Accelerator),
         new("extinguisher", CarriableLooks.ExtinguisherSize, () => new ExtinguisherItem { _foamPrefab = FoamTemplate.Template, _foamSound = SoundLibrary.Get(Sounds.FoamSpray) },
