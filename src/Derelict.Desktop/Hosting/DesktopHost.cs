@@ -57,6 +57,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        NativeHeap.KeepFrameMemory();
         if (!OpenWindow()) return Program.ExitFailure;
         // A logout, a kill or Ctrl+C ends the game as closing its window does, choices saved.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
