@@ -129,9 +129,13 @@ internal sealed class LightBaker : IDisposable
     {
         var renderer = entry.Renderer;
         var surface = entry.Surface ??= new Surface { StillSince = _frame - StillFrames, Version = renderer.Transform.Version };
+        // Most surfaces of most frames: baked, still, and no light changed.
+        if (surface.Baked is not null && surface.Version == renderer.Transform.Version && ReferenceEquals(surface.Mesh, renderer.Mesh)
+            && !_relightAll && _changedAreas.Count == 0) return;
         if (!Bakeable(renderer)) return;
         if (surface.Version != renderer.Transform.Version)
         {
+            surface.TooLarge = null;
             surface.Version = renderer.Transform.Version;
             surface.StillSince = _frame;
             surface.Baked?.Dispose();
@@ -139,11 +143,14 @@ internal sealed class LightBaker : IDisposable
             return;
         }
         if (_frame - surface.StillSince < StillFrames) return;
+        if (surface.Baked is null && ReferenceEquals(surface.TooLarge, renderer.Mesh)) return;
         if (surface.Baked is null || !ReferenceEquals(surface.Mesh, renderer.Mesh))
         {
             surface.Baked?.Dispose();
             surface.Mesh = renderer.Mesh;
             surface.Baked = BakedSurface.Build(renderer.Mesh, renderer.Transform.LocalToWorld);
+            // Not tried again every frame: only a change of mesh or a move can make it fit.
+            surface.TooLarge = surface.Baked is null ? renderer.Mesh : null;
             entry.Place();
             (surface.Center, surface.Radius) = (entry.Center, entry.Radius);
             Relight(surface);
@@ -188,6 +195,7 @@ internal sealed class LightBaker : IDisposable
         public int Version;
         public int StillSince;
         public Mesh? Mesh;
+        public Mesh? TooLarge;
         public BakedSurface? Baked;
         public Vector3 Center;
         public float Radius;
