@@ -16,10 +16,14 @@ public static class Program
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
         ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
+        ["memory"] = Rendering.MemoryBenchmark.Run,
     };
 
     public static int Main(string[] args)
     {
+        // The memory benchmark's peer runs in a process of its own.
+        if (args is ["peer-window", var seconds, var width, var height])
+            return Rendering.PeerCorridor.RunWindow(int.Parse(seconds), int.Parse(width), int.Parse(height));
         var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
         foreach (var name in names)
         {
