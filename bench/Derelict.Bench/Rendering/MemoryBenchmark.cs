@@ -71,11 +71,13 @@ public static class MemoryBenchmark
     private static double PeakMegabytes(ProcessStartInfo start)
     {
         using var process = Process.Start(start)!;
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is { } line) errors.Enqueue(line); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        Thread.Sleep(TimeSpan.FromSeconds(Seconds));
+        if (process.WaitForExit(TimeSpan.FromSeconds(Seconds)))
+            throw new InvalidOperationException($"{string.Join(' ', start.ArgumentList)} ended early ({process.ExitCode}): {string.Join(" | ", errors)}");
         var peak = StatusKilobytes(process.Id, "VmHWM") / 1024.0;
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
