@@ -27,8 +27,16 @@ internal sealed class LightBaker : IDisposable
     // Relighting's scratch, shared by all surfaces: the GPU keeps what a surface receives.
     private Vector4[] _received = [];
     private Raylib_cs.Color[] _gloss = [];
+    private readonly Func<MeshRenderer, IBakedLight?> _bake;
     private int _frame;
     private bool _relightAll;
+
+    public LightBaker() : this(renderer => BakedSurface.Build(renderer.Mesh, renderer.Transform.LocalToWorld))
+    {
+    }
+
+    /// <param name="bake">Makes a renderer's baked surface; null when it cannot be baked.</param>
+    internal LightBaker(Func<MeshRenderer, IBakedLight?> bake) => _bake = bake;
 
     /// <summary>Brings the baked surfaces up to date with this frame's renderers (matched to their entries) and lights.</summary>
     public void Update(DrawEntries entries, IReadOnlyList<Light> lights)
@@ -43,7 +51,7 @@ internal sealed class LightBaker : IDisposable
     }
 
     /// <summary>The baked mesh to draw a renderer with, or null when it is lit per pixel this frame.</summary>
-    public static BakedSurface? BakedFor(DrawEntry entry) =>
+    public static IBakedLight? BakedFor(DrawEntry entry) =>
         entry.Surface is { } surface && surface.Version == entry.Renderer.Transform.Version && Bakeable(entry.Renderer)
             && ReferenceEquals(surface.Mesh, entry.Renderer.Mesh) ? surface.Baked : null;
 
@@ -148,7 +156,7 @@ internal sealed class LightBaker : IDisposable
         {
             surface.Baked?.Dispose();
             surface.Mesh = renderer.Mesh;
-            surface.Baked = BakedSurface.Build(renderer.Mesh, renderer.Transform.LocalToWorld);
+            surface.Baked = _bake(renderer);
             // Not tried again every frame: only a change of mesh or a move can make it fit.
             surface.TooLarge = surface.Baked is null ? renderer.Mesh : null;
             entry.Place();
@@ -196,7 +204,7 @@ internal sealed class LightBaker : IDisposable
         public int StillSince;
         public Mesh? Mesh;
         public Mesh? TooLarge;
-        public BakedSurface? Baked;
+        public IBakedLight? Baked;
         public Vector3 Center;
         public float Radius;
     }

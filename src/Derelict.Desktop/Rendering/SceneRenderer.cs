@@ -139,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         var renderer = entry.Renderer;
         var matrix = entry.DrawMatrix;
         var (center, radius) = (entry.Center, entry.Radius);
-        if (LightBaker.BakedFor(entry) is { } baked)
+        if (LightBaker.BakedFor(entry) is BakedSurface baked)
         {
             var moving = _lights.Reaching(center, radius) & _lights.LiveMask;
             Draw(baked.Gpu, renderer.Material, LitShaderVariant.For(renderer.Material, baked: true, movingLights: moving != 0), moving, matrix);
