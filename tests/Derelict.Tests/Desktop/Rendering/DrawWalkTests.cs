@@ -105,8 +105,24 @@ public sealed class DrawWalkTests
         Assert.DoesNotContain("crate in C", Frame());
     }
 
+    [Fact]
+    public void A_frame_of_the_walk_allocates_nothing_once_its_lists_have_grown()
+    {
+        for (var i = 0; i < 3; i++) Walk();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(_walk.Solid);
+    }
+
     /// <summary>One frame of the walk, as the scene renderer runs it; the names picked, solid then see-through.</summary>
     private List<string> Frame()
+    {
+        Walk();
+        return Picked();
+    }
+
+    private void Walk()
     {
         var registry = _host.Engine.Registry<MeshRenderer>();
         _entries.Update(registry.Items, registry.Version);
@@ -115,7 +131,6 @@ public sealed class DrawWalkTests
         var (frustum, viewProjection) = View();
         _visible.Walk(zones.Items, _host.Engine.Registry<Portal>().Items, _camera.Transform.Position, frustum, viewProjection);
         _walk.Select(_entries, _camera, _camera.Transform.Position, frustum, _members, _visible);
-        return Picked();
     }
 
     private List<string> Picked() => _walk.Solid.Concat(_walk.Transparent).Select(Name).ToList();
