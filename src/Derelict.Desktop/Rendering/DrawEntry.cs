@@ -44,6 +44,11 @@ internal sealed class DrawEntry
     /// <summary>The light baker's state for it, null until the baker first sees it.</summary>
     public LightBaker.Surface? Surface;
 
+    /// <summary>Its mesh as uploaded for drawing lit per pixel, and the mesh that was (null until first drawn so).</summary>
+    public Raylib_cs.Mesh Uploaded;
+
+    public Mesh? UploadedFor;
+
     /// <summary>Brings the placement up to date; cheap when nothing moved.</summary>
     public void Place()
     {

@@ -145,8 +145,16 @@ internal sealed class SceneRenderer : IDisposable
             Draw(baked.Gpu, renderer.Material, LitShaderVariant.For(renderer.Material, baked: true, movingLights: moving != 0), moving, matrix);
             return;
         }
-        Draw(_meshes.Get(renderer.Mesh), renderer.Material, LitShaderVariant.For(renderer.Material, baked: false, movingLights: false),
+        Draw(Uploaded(entry), renderer.Material, LitShaderVariant.For(renderer.Material, baked: false, movingLights: false),
             _lights.Reaching(center, radius), matrix);
+    }
+
+    /// <summary>The entry's mesh on the GPU, looked up only when its mesh changes.</summary>
+    private Raylib_cs.Mesh Uploaded(DrawEntry entry)
+    {
+        var mesh = entry.Renderer.Mesh;
+        if (!ReferenceEquals(entry.UploadedFor, mesh)) (entry.Uploaded, entry.UploadedFor) = (_meshes.Get(mesh), mesh);
+        return entry.Uploaded;
     }
 
     private void Draw(Raylib_cs.Mesh mesh, Platform.Rendering.Material material, LitShaderVariant variant, int pointLights, Matrix4x4 matrix)
