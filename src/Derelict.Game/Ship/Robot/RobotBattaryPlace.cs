@@ -1,0 +1,42 @@
+using System.Numerics;
+using Derelict.Game.Interaction;
+using Derelict.Platform.Core;
+using Derelict.Platform.Physics;
+
+namespace Derelict.Game.Ship.Robot;
+
+/// <summary>Where the robot's battery goes: once it is in, the robot's command block shows and the place is done.</summary>
+public sealed class RobotBattaryPlace : TakerItem
+{
+    /// <summary>The battery sits in the robot's back stretched along its length.</summary>
+    public static readonly Vector3 InsertedScale = new(1f, 1f, 1.6f);
+
+    [Configured] internal RobotCommandBlock? _robotCommandBlock;
+
+    public override void InitParent()
+    {
+        base.InitParent();
+        InsertNeedItem += LoadRobotSystem;
+    }
+
+    public void LoadRobotSystem(TakerItem item)
+    {
+        InsertNeedItem -= LoadRobotSystem;
+        if (_robotCommandBlock is not null) _robotCommandBlock.Enabled = true;
+    }
+
+    public override void LateHandlerAction()
+    {
+        base.LateHandlerAction();
+        if (!IsInserted()) return;
+        if (NeedPicableItem is not null) NeedPicableItem.Transform.LocalScale = InsertedScale;
+        if (GetComponent<Rigidbody>() is { } body) Destroy(body);
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            box.Enabled = false;
+            Destroy(box);
+        }
+        Destroy(this);
+        _robotCommandBlock?.SceneObject.SetActive(true);
+    }
+}
