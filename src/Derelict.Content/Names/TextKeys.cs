@@ -104,4 +104,22 @@ public static class TextKeys
     public const string RobotBatteryIn = "robot_battery_in";
     public const string RobotFireInWay = "robot_fire_in_way";
     public const string RobotCommandGiven = "robot_command_given";
+
+    public const string AcceleratorName = "item_accelerator";
+    public const string AcceleratorFound = "accelerator_found";
+    public const string AcceleratorFitted = "accelerator_fitted";
+    public const string ExtinguisherName = "item_extinguisher";
+    public const string ExtinguisherFound = "extinguisher_found";
+    public const string FireSprayed = "fire_sprayed";
+    public const string FuelCanisterName = "item_fuel_canister";
+    public const string FuelCanisterFound = "fuel_canister_found";
+    public const string FuelCanisterFilled = "fuel_canister_filled";
+    public const string FuelTankFire = "fuel_tank_fire";
+    public const string EngineNotRepaired = "engine_not_repaired";
+    public const string EngineLockerClosed = "engine_locker_closed";
+    public const string EngineLockerOpened = "engine_locker_opened";
+    public const string EngineReactorOff = "engine_reactor_off";
+    public const string EngineStarted = "engine_started";
+    public const string EngineNotStarted = "engine_not_started";
+    public const string EnginesNotRunning = "engines_not_running";
 }
