@@ -8,6 +8,7 @@ using Derelict.Game.Ship.Electricity;
 using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Ship.Robot;
 
 namespace Derelict.Content.Prefabs;
 
@@ -40,5 +41,6 @@ public static class Carriables
         new("oxygen-tank", CarriableLooks.TankSize, () => new OxigenContainer(), TextKeys.OxygenTankName, TextKeys.OxygenTankFound, new Vector3(0f, 30f, 0f), CarriableLooks.OxygenTank),
         new("cutters", new Vector3(0.26f, 0.04f, 0.1f), () => new CuttersItem(), TextKeys.CuttersName, TextKeys.CuttersFound, new Vector3(10f, 75f, 0f), CarriableLooks.Cutters),
         new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
+        new("robot-battery", CarriableLooks.RobotBatterySize, () => new RobotBattary(), TextKeys.RobotBatteryName, TextKeys.RobotBatteryFound, new Vector3(0f, 30f, 0f), CarriableLooks.RobotBattery),
     }.Select(CarriablePrefab.Of).ToList();
 }
