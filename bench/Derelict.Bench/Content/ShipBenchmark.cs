@@ -16,7 +16,7 @@ namespace Derelict.Bench.Content;
 /// The ship scene built from its level file: how long from reading the file to the first frame, and
 /// the nav bake of the whole deck; then, with the player awake and walking east across life support on
 /// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
-/// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on), the cost of a whole frame and what it allocates
+/// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on, the repair robot rolling to engine 15 and back), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
 /// no log lines, such as an enemy's at a shut door). The first frame figure comes soon after loading, while much
 /// of the frame's code still runs as first compiled; a second one after many frames, once it has been optimised.
@@ -52,16 +52,22 @@ public static class ShipBenchmark
         var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);
         var systems = new ShipSystems(level);
         systems.Start();
+        var robot = new RobotRound(level);
+        robot.Start();
 
         host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
         Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2 + CompilingFrames + MeasuredFrames * 3);
         host.Step(120);
         var start = hub.Transform.Position;
-        var frame = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
-        var bytes = Measure.AllocatedBytes(() => host.Step(), MeasuredFrames);
-        var pressing = Measure.AllocatedBytes(() => Frame(host, systems), MeasuredFrames);
+        var frame = Measure.MedianMilliseconds(() => Frame(host, systems, robot), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var bytes = Measure.AllocatedBytes(() =>
+        {
+            robot.Tick();
+            host.Step();
+        }, MeasuredFrames);
+        var pressing = Measure.AllocatedBytes(() => Frame(host, systems, robot), MeasuredFrames);
         var walked = hub.Transform.Position - start;
-        var compiled = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: 9, warmup: CompilingFrames);
+        var compiled = Measure.MedianMilliseconds(() => Frame(host, systems, robot), perBatch: MeasuredFrames / 3, batches: 9, warmup: CompilingFrames);
 
         return new BenchResult("ship scene (level file to first frame; the player walking in life support)", new[]
         {
@@ -77,12 +83,14 @@ public static class ShipBenchmark
             ("the reactor", systems.Reactor),
             ("the traps", systems.Traps),
             ("the antenna", systems.Antenna),
+            ("the repair robot", robot.State),
         });
     }
 
-    private static void Frame(HeadlessHost host, ShipSystems systems)
+    private static void Frame(HeadlessHost host, ShipSystems systems, RobotRound robot)
     {
         systems.Tick();
+        robot.Tick();
         host.Step();
     }
 

@@ -13,7 +13,7 @@ namespace Derelict.Bench.Content;
 /// <summary>
 /// The ship scene with its three enemies: the player walks in and out of the crew quarters and the
 /// workshop through their doorways, with enemies 1 and 3 hunting it (their knives held back, so the
-/// chase never ends) and enemy 2 on its round. The whole frame, the same frame with the enemies'
+/// chase never ends) and enemy 2 on its round, and the repair robot rolling to engine 15 and back. The whole frame, the same frame with the enemies'
 /// brains and agents switched off, and what the frames allocate (sounds go to a silent backend, and the host
 /// keeps no log lines, such as an enemy's at a shut door).
 /// </summary>
@@ -48,10 +48,13 @@ public static class ShipCrewBenchmark
         }
         for (var i = 0; i < 600 && hunters.Count(h => h._stateEnemyAttack) < 2; i++) walker.Step();
         for (var i = 0; i < 120; i++) walker.Step();
+        var robot = new RobotRound(level);
+        robot.Start();
         var hunted = 0;
         var frames = 0;
         void Step()
         {
+            robot.Tick();
             walker.Step();
             frames++;
             foreach (var hunter in hunters)
@@ -72,6 +75,7 @@ public static class ShipCrewBenchmark
             ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
             ("the two hunters were chasing", $"{huntingShare:F0} % of the measured frames each, on average; the player {(alive ? "alive" : "dead")}"),
             ("doorways the player walked through", $"{walker.Doorways}"),
+            ("the repair robot", robot.State),
         });
     }
 

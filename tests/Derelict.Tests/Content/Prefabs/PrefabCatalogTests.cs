@@ -51,6 +51,9 @@ public sealed class PrefabCatalogTests : IDisposable
         ["navigation-computer/drive"] = "flash-drive",
         ["navigation-reader/drive"] = "flash-drive",
         ["navigation-monitor/reader"] = "navigation-reader",
+
+        ["robot/engine"] = "main-engine",
+        ["robot/battery"] = "robot-battery",
     };
 
     /// <summary>The lists a kind needs at least one fixture in, with the kind that fits.</summary>
