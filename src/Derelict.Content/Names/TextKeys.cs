@@ -120,6 +120,5 @@ public static class TextKeys
     public const string EngineLockerOpened = "engine_locker_opened";
     public const string EngineReactorOff = "engine_reactor_off";
     public const string EngineStarted = "engine_started";
-    public const string EngineNotStarted = "engine_not_started";
     public const string EnginesNotRunning = "engines_not_running";
 }

@@ -21,6 +21,7 @@ public static class PrefabCatalog
         Navigation.AntennaButtonPrefab.Prefab, Navigation.AntennaPrefab.Prefab, Navigation.NavigationComputerPrefab.Prefab,
         Navigation.NavigationReaderPrefab.Prefab, Navigation.NavigationMonitorPrefab.Prefab,
         Robot.RobotPrefab.Prefab, Robot.EngineRepairPartPrefab.Prefab,
+        Engines.MainEnginePrefab.Prefab, Engines.FireBlockPrefab.Prefab, Engines.FuelTankPrefab.Prefab, Engines.EngineMonitorPrefab.Prefab, Engines.EnginesPrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -101,23 +101,23 @@ public static class RobotPrefab
         foreach (var (x, z) in new[] { (-0.38f, 0.28f), (0.38f, 0.28f), (-0.38f, -0.28f), (0.38f, -0.28f) })
             Part(body, $"Wheel {x} {z}", Mesh.Cylinder, new Vector3(x, 0.14f, z), new Vector3(0.26f, 0.08f, 0.26f), ShipMaterials.Paint(Palette.HazardDark))
                 .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        Part(body, "Neck", Mesh.Cylinder, new Vector3(0f, 0.78f, 0.1f), new Vector3(0.14f, 0.16f, 0.14f), ShipMaterials.Steel());
-        Part(body, "Head", Mesh.Box, new Vector3(0f, 0.95f, 0.12f), new Vector3(0.42f, 0.24f, 0.3f), ShipMaterials.Machinery());
-        Part(body, "Eye", Mesh.Box, new Vector3(0f, 0.96f, 0.275f), new Vector3(0.3f, 0.07f, 0.01f), ShipMaterials.Lamp(Palette.Accent, 1.4f));
+        Part(body, "Neck", Mesh.Cylinder, new Vector3(0f, 0.78f, -0.1f), new Vector3(0.14f, 0.16f, 0.14f), ShipMaterials.Steel());
+        Part(body, "Head", Mesh.Box, new Vector3(0f, 0.95f, -0.12f), new Vector3(0.42f, 0.24f, 0.3f), ShipMaterials.Machinery());
+        Part(body, "Eye", Mesh.Box, new Vector3(0f, 0.96f, -0.275f), new Vector3(0.3f, 0.07f, 0.01f), ShipMaterials.Lamp(Palette.Accent, 1.4f));
     }
 
-    /// <summary>A small console on the robot's front, hidden until its battery is in.</summary>
+    /// <summary>A small console on the robot's front (its forward, -z), hidden until its battery is in.</summary>
     private static RobotCommandBlock CommandBlock(PrefabBuild build, SceneObject body)
     {
-        var block = Usable(body, "Command Block", new Vector3(0f, 0.78f, 0.43f), new Vector3(0.36f, 0.24f, 0.08f), new RobotCommandBlock
+        var block = Usable(body, "Command Block", new Vector3(0f, 0.78f, -0.43f), new Vector3(0.36f, 0.24f, 0.08f), new RobotCommandBlock
         {
             _fireEngineBlock = build.OptionalReference<FireEngineBlock>("fire"), SuccessTipsKey = TextKeys.RobotCommandGiven, FailTipsKey = TextKeys.RobotFireInWay,
             Enabled = false,
         }, build.Context.Prompt);
         var face = block.SceneObject;
         Part(face, "Panel", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.22f, 0.04f), ShipMaterials.Steel());
-        Part(face, "Screen", Mesh.Box, new Vector3(0f, 0.03f, 0.022f), new Vector3(0.24f, 0.09f, 0.005f), ShipMaterials.Screen(Palette.Ok));
-        Part(face, "Key", Mesh.Cylinder, new Vector3(0f, -0.065f, 0.03f), new Vector3(0.06f, 0.02f, 0.06f), ShipMaterials.Lamp(Palette.Ok, 1.2f))
+        Part(face, "Screen", Mesh.Box, new Vector3(0f, 0.03f, -0.022f), new Vector3(0.24f, 0.09f, 0.005f), ShipMaterials.Screen(Palette.Ok));
+        Part(face, "Key", Mesh.Cylinder, new Vector3(0f, -0.065f, -0.03f), new Vector3(0.06f, 0.02f, 0.06f), ShipMaterials.Lamp(Palette.Ok, 1.2f))
             .Transform.LocalRotation = OutOfWall;
         return block;
     }
@@ -125,12 +125,12 @@ public static class RobotPrefab
     /// <summary>An open socket on the robot's back that takes its battery.</summary>
     private static void BatteryPlace(PrefabBuild build, SceneObject body, RobotCommandBlock block)
     {
-        var place = Usable(body, "Battery Place", new Vector3(0f, 0.75f, -0.3f), new Vector3(0.3f, 0.22f, 0.36f), new RobotBattaryPlace
+        var place = Usable(body, "Battery Place", new Vector3(0f, 0.75f, 0.3f), new Vector3(0.3f, 0.22f, 0.36f), new RobotBattaryPlace
         {
             NeedPicableItem = build.Reference<RobotBattary>("battery"), _robotCommandBlock = block, SuccessTipsKey = TextKeys.RobotBatteryIn,
         }, build.Context.Prompt, Sounds.MetalClang);
         place.SceneObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, 0.71f, -0.3f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
+        Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, 0.71f, 0.3f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
     }
 
     /// <summary>The arm folded back along the robot's right side; at work it swings over to the front, its tool sparking.</summary>
@@ -139,9 +139,9 @@ public static class RobotPrefab
         var shoulder = body.CreateChild("Arm");
         shoulder.Transform.LocalPosition = new Vector3(0.42f, 0.7f, 0f);
         Part(shoulder, "Joint", Mesh.Sphere, Vector3.Zero, new Vector3(0.14f), ShipMaterials.Steel());
-        Part(shoulder, "Upper", Mesh.Box, new Vector3(0f, -0.08f, -0.28f), new Vector3(0.08f, 0.08f, 0.56f), ShipMaterials.Copper());
+        Part(shoulder, "Upper", Mesh.Box, new Vector3(0f, -0.08f, 0.28f), new Vector3(0.08f, 0.08f, 0.56f), ShipMaterials.Copper());
         var tool = shoulder.CreateChild("Tool");
-        tool.Transform.LocalPosition = new Vector3(0f, -0.16f, -0.56f);
+        tool.Transform.LocalPosition = new Vector3(0f, -0.16f, 0.56f);
         Part(tool, "Tip", Mesh.Cylinder, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.06f), ShipMaterials.Lamp(Palette.Warning, 1f));
         shoulder.AddComponent(new RobotHand());
         tool.AddComponent(new RepairEffectSpawner { _particleSystemPrefab = Sparks });

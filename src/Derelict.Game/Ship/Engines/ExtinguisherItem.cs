@@ -21,6 +21,12 @@ public sealed class ExtinguisherItem : PicableItem
 
     public float SprayLength => _foamSound?.Length ?? 0f;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        _audioSource ??= GetComponent<AudioSource>();
+    }
+
     public void ActivateExtinguisher()
     {
         _foamPoint ??= GetComponentInChildren<FoamSpawner>(true);
