@@ -55,6 +55,8 @@ public static class RobotPrefab
         var route = Route(build);
         var body = build.Root.CreateChild("Robot");
         body.Layer = GameLayers.Walker;
+        // A fixture's facing turns its +z that way; the robot rolls and looks along its forward, -z.
+        body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         Look(body);
         var agent = body.AddComponent(new NavAgent { Speed = speed, StoppingDistance = 0.1f, AngularSpeed = 240f, Acceleration = 4f });
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -109,7 +111,7 @@ public static class RobotPrefab
     /// <summary>A small console on the robot's front (its forward, -z), hidden until its battery is in.</summary>
     private static RobotCommandBlock CommandBlock(PrefabBuild build, SceneObject body)
     {
-        var block = Usable(body, "Command Block", new Vector3(0f, 0.78f, -0.43f), new Vector3(0.36f, 0.24f, 0.08f), new RobotCommandBlock
+        var block = Usable(body, "Command Block", new Vector3(0f, 0.78f, -0.5f), new Vector3(0.36f, 0.24f, 0.12f), new RobotCommandBlock
         {
             _fireEngineBlock = build.OptionalReference<FireEngineBlock>("fire"), SuccessTipsKey = TextKeys.RobotCommandGiven, FailTipsKey = TextKeys.RobotFireInWay,
             Enabled = false,
@@ -122,15 +124,15 @@ public static class RobotPrefab
         return block;
     }
 
-    /// <summary>An open socket on the robot's back that takes its battery.</summary>
+    /// <summary>An open socket on top of the robot, behind its head, that takes its battery.</summary>
     private static void BatteryPlace(PrefabBuild build, SceneObject body, RobotCommandBlock block)
     {
-        var place = Usable(body, "Battery Place", new Vector3(0f, 0.75f, 0.3f), new Vector3(0.3f, 0.22f, 0.36f), new RobotBattaryPlace
+        var place = Usable(body, "Battery Place", new Vector3(0f, 1.3f, 0.2f), new Vector3(0.3f, 0.2f, 0.36f), new RobotBattaryPlace
         {
             NeedPicableItem = build.Reference<RobotBattary>("battery"), _robotCommandBlock = block, SuccessTipsKey = TextKeys.RobotBatteryIn,
         }, build.Context.Prompt, Sounds.MetalClang);
         place.SceneObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, 0.71f, 0.3f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
+        Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, 1.2f, 0.2f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
     }
 
     /// <summary>The arm folded back along the robot's right side; at work it swings over to the front, its tool sparking.</summary>
