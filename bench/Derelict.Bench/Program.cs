@@ -12,6 +12,7 @@ public static class Program
         ["sounds"] = Content.SoundsBenchmark.Run,
         ["ship"] = Content.ShipBenchmark.Run,
         ["enemies"] = Content.EnemiesBenchmark.Run,
+        ["crowd"] = Content.CrowdBenchmark.Run,
         ["crew"] = Content.ShipCrewBenchmark.Run,
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
@@ -21,6 +22,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
+        Console.WriteLine(RuntimeSettings());
         foreach (var name in names)
         {
             if (!Benchmarks.TryGetValue(name, out var run))
@@ -32,4 +34,13 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The settings the game's runtime configuration gave this process, so a run shows what it ran with.</summary>
+    private static string RuntimeSettings() =>
+        $"runtime: .NET {Environment.Version}, tiered PGO {Setting("System.Runtime.TieredPGO")}, concurrent GC {Setting("System.GC.Concurrent")}, " +
+        $"server GC {Setting("System.GC.Server")}, {Environment.ProcessorCount} cores, load {Load()}";
+
+    private static string Setting(string name) => AppContext.GetData(name)?.ToString() ?? "default";
+
+    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Bench.Core;
 using Derelict.Content.Audio;
 using Derelict.Content.Data;
 using Derelict.Content.Names;
@@ -34,6 +35,8 @@ public static class EnemiesBenchmark
         var host = new HeadlessHost(new EngineOptions { Seed = 7, DataPath = Path.Combine(AppContext.BaseDirectory, "data") });
         var (hub, fps) = Deck(host);
         var enemies = Enemies(host, hub);
+        // The player breathes from a full supply, so the chase lasts however long the warm-up takes.
+        host.Engine.FindComponent<OxigenPlayer>()!.StopSpendWhenFullyO2();
         var body = fps.PlayerCharacterController!;
         var frame = 0;
         void Step()
@@ -49,23 +52,25 @@ public static class EnemiesBenchmark
         for (var i = 0; i < 60; i++) Step();
         var hunting = enemies.Count(e => e._stateEnemyAttack);
 
-        var whole = Measure.MedianMilliseconds(Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var first = Measure.FirstMilliseconds(Step, MeasuredFrames);
+        var whole = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
         var soundsBefore = host.PlayedSounds.Count;
         var bytes = Measure.AllocatedBytes(Step, MeasuredFrames);
         var sounds = host.PlayedSounds.Count - soundsBefore;
         var alive = !hub.GetStatePlayer()!.PlayerIsDeid();
         foreach (var enemy in enemies) Switch(enemy, on: false);
-        var without = Measure.MedianMilliseconds(Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 60);
+        var without = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
 
         return new BenchResult("three enemies, two hunting the player", new[]
         {
-            ("whole frame", $"{whole * 1000:F0} µs"),
+            ($"first {MeasuredFrames} frames of the chase", $"{first * 1000:F0} µs a frame"),
+            ("whole frame, warm", $"{whole * 1000:F0} µs"),
             ("without the enemies' brains and agents", $"{without * 1000:F0} µs"),
             ("per enemy", $"{(whole - without) * 1000 / enemies.Count:F0} µs"),
             ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
             ("sounds the headless recorder kept meanwhile", $"{sounds}"),
             ("hunting", $"{hunting} of {enemies.Count}, the player {(alive ? "alive" : "dead")}"),
-        });
+        }.Concat(Reference.Figures(whole, "whole frame")).ToArray());
     }
 
     private static void Switch(EnemyController enemy, bool on)
@@ -75,21 +80,23 @@ public static class EnemiesBenchmark
     }
 
     /// <summary>Two enemies where they see the player at once; one beyond a wall on a patrol loop of its own.</summary>
-    private static List<EnemyController> Enemies(HeadlessHost host, ControllerPlayer hub)
+    private static List<EnemyController> Enemies(HeadlessHost host, ControllerPlayer hub) => Enemies(host, hub, new[]
+    {
+        ("Hunter 1", new[] { new Vector3(-9f, 0f, -3f), new Vector3(9f, 0f, -3f) }),
+        ("Hunter 2", new[] { new Vector3(9f, 0f, 3f), new Vector3(-9f, 0f, 3f) }),
+        ("Patroller", new[] { new Vector3(-15f, 0f, 15f), new Vector3(15f, 0f, 15f) }),
+    });
+
+    /// <summary>Enemies on the given patrol rounds, whose knives are held back.</summary>
+    internal static List<EnemyController> Enemies(HeadlessHost host, ControllerPlayer hub, IEnumerable<(string Name, Vector3[] Round)> rounds)
     {
         var difficulty = host.Engine.FindComponent<DifficultyDistributor>()!;
         var musicObject = new SceneObject("Music");
         musicObject.AddComponent(new AudioSource());
         var music = musicObject.AddComponent(new GlobalSoundPlayer { _mainMusic = SoundLibrary.Get(Sounds.MainTheme) });
         host.Add(musicObject);
-        var settings = new[]
-        {
-            new EnemySetting("Hunter 1", new[] { new Vector3(-9f, 0f, -3f), new Vector3(9f, 0f, -3f) }, hub, difficulty, music),
-            new EnemySetting("Hunter 2", new[] { new Vector3(9f, 0f, 3f), new Vector3(-9f, 0f, 3f) }, hub, difficulty, music),
-            new EnemySetting("Patroller", new[] { new Vector3(-15f, 0f, 15f), new Vector3(15f, 0f, 15f) }, hub, difficulty, music),
-        };
         var controllers = new List<EnemyController>();
-        foreach (var setting in settings)
+        foreach (var setting in rounds.Select(r => new EnemySetting(r.Name, r.Round, hub, difficulty, music)))
         {
             var parts = EnemyTemplate.Build(setting);
             // Hunters that never strike keep the chase going for as long as the benchmark runs.
@@ -101,7 +108,7 @@ public static class EnemiesBenchmark
     }
 
     /// <summary>The deck, walls and the player awake on it, built as the player's tests build it.</summary>
-    private static (ControllerPlayer Hub, FPSControllerPlayer Fps) Deck(HeadlessHost host)
+    internal static (ControllerPlayer Hub, FPSControllerPlayer Fps) Deck(HeadlessHost host)
     {
         DataStatic.Of(host.Engine).CurrentDifficulty = DataStatic.DifficultyNormal;
         GameLayers.ConfigurePhysics(host.Engine.Physics);

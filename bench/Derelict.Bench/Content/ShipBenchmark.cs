@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Derelict.Bench.Core;
 using Derelict.Content.Levels;
 using Derelict.Content.Scenes;
 using Derelict.Content.Templates;
@@ -18,16 +19,15 @@ namespace Derelict.Bench.Content;
 /// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
 /// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on, the repair robot rolling to engine 15 and back), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
-/// no log lines, such as an enemy's at a shut door). The first frame figure comes soon after loading, while much
-/// of the frame's code still runs as first compiled; a second one after many frames, once it has been optimised.
+/// no log lines, such as an enemy's at a shut door). The first frames' figure comes soon after loading, while much
+/// of the frame's code still runs as first compiled; the warm one after a warm-up of a fixed time.
 /// </summary>
 public static class ShipBenchmark
 {
     private const int MeasuredFrames = 600;
     private const int Builds = 5;
 
-    /// <summary>Frames run before the compiled figure: enough for the runtime to have optimised the frame's code.</summary>
-    private const int CompilingFrames = 20_000;
+    private const int WarmBatches = 9;
 
     /// <summary>Where the walk starts: inside life support by its door, where the air plant's jet streams while the player is in.</summary>
     private const string WalkFrom = "life-support-door-spine";
@@ -56,10 +56,10 @@ public static class ShipBenchmark
         robot.Start();
 
         host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
-        Script(host, joystick, frames: 120 + 2 * MeasuredFrames * 2 + CompilingFrames + MeasuredFrames * 3);
+        Script(host, joystick, frames: 120 + MeasuredFrames * 4);
         host.Step(120);
         var start = hub.Transform.Position;
-        var frame = Measure.MedianMilliseconds(() => Frame(host, systems, robot), perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var first = Measure.FirstMilliseconds(() => Frame(host, systems, robot), MeasuredFrames);
         var bytes = Measure.AllocatedBytes(() =>
         {
             robot.Tick();
@@ -67,15 +67,22 @@ public static class ShipBenchmark
         }, MeasuredFrames);
         var pressing = Measure.AllocatedBytes(() => Frame(host, systems, robot), MeasuredFrames);
         var walked = hub.Transform.Position - start;
-        var compiled = Measure.MedianMilliseconds(() => Frame(host, systems, robot), perBatch: MeasuredFrames / 3, batches: 9, warmup: CompilingFrames);
+        // The walk goes on through the warm-up: its touches are queued as they run low (the warm-up's bytes are not counted).
+        Measure.WarmUp(() =>
+        {
+            if (host.Input.IsEmpty) Script(host, joystick, frames: 1000);
+            Frame(host, systems, robot);
+        });
+        Script(host, joystick, frames: WarmBatches * MeasuredFrames / 3 + 1);
+        var warm = Measure.MedianMilliseconds(() => Frame(host, systems, robot), perBatch: MeasuredFrames / 3, batches: WarmBatches, warmup: 0);
 
         return new BenchResult("ship scene (level file to first frame; the player walking in life support)", new[]
         {
             ("level file read and checked", $"{read:F1} ms"),
             ("scene built to its first frame", $"{build:F0} ms"),
             ("nav bake of the deck", $"{bake:F1} ms"),
-            ("whole frame", $"{frame * 1000:F0} µs"),
-            ($"whole frame once compiled (after {CompilingFrames:N0} frames)", $"{compiled * 1000:F1} µs"),
+            ($"first {MeasuredFrames} frames of the walk", $"{first * 1000:F0} µs a frame"),
+            ($"whole frame, warm (after {Measure.WarmUpTime.TotalSeconds:F0} s of walking)", $"{warm * 1000:F1} µs"),
             ($"allocated over {MeasuredFrames} frames with the jet streaming", $"{bytes} B"),
             ($"allocated over {MeasuredFrames} frames with a panel turned every second (each press writes the prompt)", $"{pressing} B"),
             ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in life support: {Inside(level, "life-support", hub.Transform.Position)}"),
@@ -84,7 +91,7 @@ public static class ShipBenchmark
             ("the traps", systems.Traps),
             ("the antenna", systems.Antenna),
             ("the repair robot", robot.State),
-        });
+        }.Concat(Reference.Figures(warm, "whole frame")).ToArray());
     }
 
     private static void Frame(HeadlessHost host, ShipSystems systems, RobotRound robot)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Derelict.Bench.Core;
 using Derelict.Content.Levels;
 using Derelict.Content.Scenes;
 using Derelict.Game.App;
@@ -36,6 +37,8 @@ public static class ShipCrewBenchmark
         var hunters = new[] { enemies[0], enemies[2] };
         host.Engine.Audio.Backend = new SilentAudioBackend();
         host.KeepsLogs = false;
+        // The player breathes from a full supply, so the chase lasts however long the warm-up takes.
+        host.Engine.FindComponent<OxigenPlayer>()!.StopSpendWhenFullyO2();
         var walker = new RoundWalker(host, hub, Round.Select(id => (level.Spot(id), InRoom: id.StartsWith("in-"))).ToArray());
         // Hunters that never strike keep the chase going for as long as the benchmark runs.
         foreach (var hunter in hunters) hunter._attackDistance = 0f;
@@ -60,23 +63,25 @@ public static class ShipCrewBenchmark
             foreach (var hunter in hunters)
                 if (hunter._stateEnemyAttack) hunted++;
         }
-        var whole = Measure.MedianMilliseconds(Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 0);
+        var first = Measure.FirstMilliseconds(Step, MeasuredFrames);
+        var whole = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
         var bytes = Measure.AllocatedBytes(Step, MeasuredFrames);
         var huntingShare = 100.0 * hunted / (2 * frames);
         var alive = !hub.GetStatePlayer()!.PlayerIsDeid();
         foreach (var enemy in enemies) Switch(enemy, on: false);
-        var without = Measure.MedianMilliseconds(walker.Step, perBatch: MeasuredFrames / 3, batches: 3, warmup: 60);
+        var without = Measure.WarmMilliseconds(walker.Step, perBatch: MeasuredFrames / 3);
 
         return new BenchResult("ship scene with its crew, two hunting the player through doorways", new[]
         {
-            ("whole frame", $"{whole * 1000:F0} µs"),
+            ($"first {MeasuredFrames} frames of the chase", $"{first * 1000:F0} µs a frame"),
+            ("whole frame, warm", $"{whole * 1000:F0} µs"),
             ("without the enemies' brains and agents", $"{without * 1000:F0} µs"),
             ("per enemy", $"{(whole - without) * 1000 / enemies.Length:F0} µs"),
             ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
             ("the two hunters were chasing", $"{huntingShare:F0} % of the measured frames each, on average; the player {(alive ? "alive" : "dead")}"),
             ("doorways the player walked through", $"{walker.Doorways}"),
             ("the repair robot", robot.State),
-        });
+        }.Concat(Reference.Figures(whole, "whole frame")).ToArray());
     }
 
     private static HeadlessHost Load()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Derelict.Bench.Core;
 using Derelict.Content.Audio;
 
 namespace Derelict.Bench.Content;
@@ -27,7 +28,7 @@ public static class SoundsBenchmark
             ("first generation in the process", $"{first:F0} ms"),
             ($"median of {Repeats} fresh generations", $"{again:F0} ms"),
             ("clips one after another (the music still splits into lanes)", $"{oneThread:F0} ms"),
-        });
+        }.Concat(Reference.Figures(again, "a fresh generation")).ToArray());
     }
 
     private static void LoadFreshBank() => new SoundBank(SoundCatalogue.Recipes).LoadAll();

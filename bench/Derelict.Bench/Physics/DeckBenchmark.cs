@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Derelict.Bench.Core;
 using Derelict.Platform.Core;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Navigation;
@@ -30,6 +31,7 @@ public static class DeckBenchmark
         var bake = Measure.MedianMilliseconds(navigation.Rebake, perBatch: 1, batches: 9, warmup: 0);
         var timer = StepTimer.Install(host);
         var rays = host.Add(new SceneObject("Eyes")).AddComponent<RayCaster>();
+        var first = Measure.FirstMilliseconds(() => host.Step(), 600);
         WarmUp(() => host.Step());
 
         var path = new NavPath();
@@ -50,17 +52,14 @@ public static class DeckBenchmark
             ("physics step, crates left alone", $"{restingStep * 1000:F0} µs ({asleep} of {Crates} asleep)"),
             ("physics step, every crate pushed each 0.5 s", $"{busyStep * 1000:F0} µs"),
             ("200 ray casts", $"{raysTime * 1000:F0} µs"),
-            ("whole frame", $"{frame * 1000:F0} µs"),
+            ("first 600 frames", $"{first * 1000:F0} µs a frame"),
+            ("whole frame, warm", $"{frame * 1000:F0} µs"),
             ("allocated over 600 frames", $"{frameBytes} B"),
-        });
+        }.Concat(Reference.Figures(frame, "whole frame")).ToArray());
     }
 
-    /// <summary>Runs an action for a second first, so the runtime has compiled it fully before it is timed.</summary>
-    private static void WarmUp(Action action)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(1)) action();
-    }
+    /// <summary>Runs an action for a fixed time first, so the runtime has compiled it fully before it is timed.</summary>
+    private static void WarmUp(Action action) => Measure.WarmUp(action);
 
     private static List<Rigidbody> BuildDeck(HeadlessHost host)
     {

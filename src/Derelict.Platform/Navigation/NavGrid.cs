@@ -17,7 +17,9 @@ internal sealed class NavGrid
     };
 
     private readonly bool[] _open;
+    private readonly List<int> _flipped = new();
     private int[] _queue = Array.Empty<int>();
+    private bool _openedAll = true;
 
     internal NavGrid(Vector2 origin, int width, int depth, float cellSize)
     {
@@ -109,13 +111,17 @@ internal sealed class NavGrid
     {
         for (var cell = 0; cell < CellCount; cell++) _open[cell] = !float.IsNaN(Height[cell]) && !Closed[cell] && Carves[cell] == 0;
         Stale = true;
+        _openedAll = true;
     }
 
     /// <summary>Counts an obstacle in (+1) or out (-1) of a cell.</summary>
     public void Carve(int cell, int count)
     {
         Carves[cell] += count;
-        _open[cell] = !float.IsNaN(Height[cell]) && !Closed[cell] && Carves[cell] == 0;
+        var open = !float.IsNaN(Height[cell]) && !Closed[cell] && Carves[cell] == 0;
+        if (open == _open[cell]) return;
+        _open[cell] = open;
+        _flipped.Add(cell);
         Stale = true;
     }
 
@@ -128,12 +134,68 @@ internal sealed class NavGrid
 
     /// <summary>
     /// Works out the steps open from each cell, how far each straight walk goes, and numbers the
-    /// connected open areas, so that unreachable targets are known before searching.
+    /// connected open areas, so that unreachable targets are known before searching. After carving
+    /// alone, only the steps and walks near the cells that opened or closed are worked out again.
     /// </summary>
     public void Connect()
     {
+        if (_openedAll) ConnectAll();
+        else ConnectAround(_flipped);
+        _flipped.Clear();
+        _openedAll = false;
+        Number();
+        Stale = false;
+    }
+
+    /// <summary>Works everything out afresh, as after a bake.</summary>
+    internal void Reconnect()
+    {
+        _openedAll = true;
+        Connect();
+    }
+
+    private void ConnectAll()
+    {
         for (var cell = 0; cell < CellCount; cell++) Moves[cell] = StepsFrom(cell);
         for (var step = 0; step < 4; step++) MeasureReach(step);
+    }
+
+    /// <summary>
+    /// A cell's steps depend on the cells next to it; a straight walk along a row (or column) on that
+    /// line and the lines either side of it. The grid's edge is never open, so no walk wraps round.
+    /// </summary>
+    private void ConnectAround(List<int> flipped)
+    {
+        foreach (var cell in flipped)
+        {
+            int x = X(cell), z = Z(cell);
+            for (var dz = -1; dz <= 1; dz++)
+                for (var dx = -1; dx <= 1; dx++)
+                    if (Inside(x + dx, z + dz)) Moves[Index(x + dx, z + dz)] = StepsFrom(Index(x + dx, z + dz));
+        }
+        MeasureLines(flipped, rows: true);
+        MeasureLines(flipped, rows: false);
+    }
+
+    private void MeasureLines(List<int> flipped, bool rows)
+    {
+        var lines = rows ? Depth : Width;
+        Span<bool> due = lines <= 4096 ? stackalloc bool[lines] : new bool[lines];
+        foreach (var cell in flipped)
+        {
+            var line = rows ? Z(cell) : X(cell);
+            for (var d = -1; d <= 1; d++)
+                if (line + d >= 0 && line + d < lines) due[line + d] = true;
+        }
+        for (var line = 0; line < lines; line++)
+        {
+            if (!due[line]) continue;
+            for (var step = rows ? 0 : 2; step < (rows ? 2 : 4); step++) MeasureReach(step, line);
+        }
+    }
+
+    private void Number()
+    {
         Array.Fill(Region, -1);
         if (_queue.Length < CellCount) _queue = new int[CellCount];
         var next = 0;
@@ -142,7 +204,6 @@ internal sealed class NavGrid
             if (Region[seed] >= 0 || !_open[seed]) continue;
             Flood(seed, next++);
         }
-        Stale = false;
     }
 
     /// <summary>
@@ -193,22 +254,36 @@ internal sealed class NavGrid
     /// </summary>
     private void MeasureReach(int step)
     {
+        var forward = StepOffsets[step] > 0;
+        for (var i = 0; i < CellCount; i++) ReachFrom(forward ? CellCount - 1 - i : i, step);
+    }
+
+    /// <summary>The same for one row (steps along X) or one column (steps along Z).</summary>
+    private void MeasureReach(int step, int line)
+    {
+        var alongX = Neighbours[step].X != 0;
+        var length = alongX ? Width : Depth;
+        var forward = StepOffsets[step] > 0;
+        for (var i = 0; i < length; i++)
+        {
+            var at = forward ? length - 1 - i : i;
+            ReachFrom(alongX ? Index(at, line) : Index(line, at), step);
+        }
+    }
+
+    private void ReachFrom(int cell, int step)
+    {
         var offset = StepOffsets[step];
         var side = Neighbours[step].X != 0 ? Width : 1;
-        var forward = offset > 0;
-        for (var i = 0; i < CellCount; i++)
+        var next = cell + offset;
+        if (!_open[cell] || !_open[next])
         {
-            var cell = forward ? CellCount - 1 - i : i;
-            var next = cell + offset;
-            if (!_open[cell] || !_open[next])
-            {
-                Reach[cell * 4 + step] = 0;
-                continue;
-            }
-            var bends = (_open[next - side] && !_open[next - side - offset]) || (_open[next + side] && !_open[next + side - offset]);
-            var beyond = Reach[next * 4 + step];
-            Reach[cell * 4 + step] = (short)(bends ? 1 : beyond > 0 ? beyond + 1 : beyond - 1);
+            Reach[cell * 4 + step] = 0;
+            return;
         }
+        var bends = (_open[next - side] && !_open[next - side - offset]) || (_open[next + side] && !_open[next + side - offset]);
+        var beyond = Reach[next * 4 + step];
+        Reach[cell * 4 + step] = (short)(bends ? 1 : beyond > 0 ? beyond + 1 : beyond - 1);
     }
 
     private byte StepsFrom(int cell)

@@ -81,6 +81,8 @@ internal sealed class CapsuleSweeper
     private float Penetration(ColliderShape shape, out Vector3 normal)
     {
         var body = shape.RigidBody!;
+        var self = ShapeGeometry.Capsule(_center, Quaternion.Identity, _self!.Radius, _self.HalfSegment);
+        if (CapsuleContacts.TryCollide(self, shape.Geometry.Placed(body.Position, body.Orientation), out _, out _, out normal, out var depth)) return depth;
         JVector center = _center;
         NarrowPhase.Collision(_capsule, shape, JQuaternion.Identity, body.Orientation, center, body.Position,
             out _, out _, out var n, out var penetration);

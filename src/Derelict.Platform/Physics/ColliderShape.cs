@@ -30,7 +30,6 @@ internal sealed class ColliderShape : RigidBodyShape
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        if (Geometry.Kind == ShapeKind.Capsule) return base.LocalRayCast(origin, direction, out normal, out lambda);
         var hit = Geometry.RayCast(origin, direction, out var n, out lambda);
         normal = n;
         return hit;

@@ -94,9 +94,7 @@ internal sealed class ContactTracker
         }
         else
         {
-            NarrowPhase.Collision(a.Shape!, b.Shape!, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position,
-                out pointA, out pointB, out normal, out var penetration);
-            if (penetration < -ContactOffset) return;
+            if (!Collide(a.Shape!, bodyA, b.Shape!, bodyB, out pointA, out pointB, out normal, out var penetration)) return;
         }
         var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
@@ -110,6 +108,22 @@ internal sealed class ContactTracker
             _events.Add((false, previous));
             _events.Add((true, pair));
         }
+    }
+
+    /// <summary>Whether two solid shapes touch or nearly do: exactly for a capsule with a capsule or a box, by the general solver otherwise.</summary>
+    private static bool Collide(ColliderShape a, Jitter2.Dynamics.RigidBody bodyA, ColliderShape b, Jitter2.Dynamics.RigidBody bodyB,
+        out JVector pointA, out JVector pointB, out JVector normal, out float penetration)
+    {
+        if (CapsuleContacts.TryCollide(a.Geometry.Placed(bodyA.Position, bodyA.Orientation), b.Geometry.Placed(bodyB.Position, bodyB.Orientation),
+                out var onA, out var onB, out var n, out penetration))
+        {
+            (pointA, pointB, normal) = (onA, onB, n);
+        }
+        else
+        {
+            NarrowPhase.Collision(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position, out pointA, out pointB, out normal, out penetration);
+        }
+        return penetration >= -ContactOffset;
     }
 
     /// <summary>Whether a behaviour on the collider's object, or on its body's, listens for contacts.</summary>

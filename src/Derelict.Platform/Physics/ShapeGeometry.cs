@@ -69,7 +69,7 @@ internal readonly record struct ShapeGeometry(ShapeKind Kind, Vector3 Center, Qu
         _ => MathF.Max(0f, Vector3.Distance(point, ClosestOnSegment(point)) - Radius),
     };
 
-    /// <summary>Exact ray test for boxes and spheres, in this shape's frame; false for a start inside.</summary>
+    /// <summary>Exact ray test, in this shape's frame; false for a start inside.</summary>
     public bool RayCast(Vector3 origin, Vector3 direction, out Vector3 normal, out float lambda)
     {
         normal = Vector3.Zero;
@@ -78,7 +78,7 @@ internal readonly record struct ShapeGeometry(ShapeKind Kind, Vector3 Center, Qu
         {
             ShapeKind.Box => RayCastBox(origin, direction, out normal, out lambda),
             ShapeKind.Sphere => RayCastSphere(origin, direction, out normal, out lambda),
-            _ => throw new InvalidOperationException("Capsule rays use the general test."),
+            _ => RayCastCapsule(origin, direction, out normal, out lambda),
         };
     }
 
@@ -176,6 +176,42 @@ internal readonly record struct ShapeGeometry(ShapeKind Kind, Vector3 Center, Qu
         if (t <= 0f) return false;
         lambda = t;
         normal = Vector3.Normalize(offset + direction * t);
+        return true;
+    }
+
+    /// <summary>The nearest of the ray's meetings with the capsule's round side and with the spheres at its ends.</summary>
+    private bool RayCastCapsule(Vector3 origin, Vector3 direction, out Vector3 normal, out float lambda)
+    {
+        normal = Vector3.Zero;
+        lambda = 0f;
+        var axis = Axis;
+        var core = ClosestOnSegment(origin);
+        if (Vector3.DistanceSquared(origin, core) <= Radius * Radius) return false;
+        var best = float.PositiveInfinity;
+        var offset = origin - Center;
+        // The side: the ray and the offset with their parts along the axis taken out.
+        var flatDirection = direction - axis * Vector3.Dot(direction, axis);
+        var flatOffset = offset - axis * Vector3.Dot(offset, axis);
+        var a = flatDirection.LengthSquared();
+        if (a > 1e-12f)
+        {
+            var b = Vector3.Dot(flatOffset, flatDirection);
+            var discriminant = b * b - a * (flatOffset.LengthSquared() - Radius * Radius);
+            if (discriminant >= 0f)
+            {
+                var t = (-b - MathF.Sqrt(discriminant)) / a;
+                if (t > 0f && MathF.Abs(Vector3.Dot(offset + direction * t, axis)) <= HalfHeight) best = t;
+            }
+        }
+        foreach (var end in (ReadOnlySpan<float>)[-HalfHeight, HalfHeight])
+        {
+            var cap = Sphere(Center + axis * end, Radius);
+            if (cap.RayCastSphere(origin, direction, out _, out var t) && t < best) best = t;
+        }
+        if (!float.IsFinite(best)) return false;
+        lambda = best;
+        var hit = origin + direction * best;
+        normal = Vector3.Normalize(hit - ClosestOnSegment(hit));
         return true;
     }
 

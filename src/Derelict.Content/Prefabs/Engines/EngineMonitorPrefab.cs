@@ -26,7 +26,6 @@ public static class EngineMonitorPrefab
         if (build.Text("base").Length == 0) throw build.Fault($"engine monitor '{build.Record.Id}': 'base' is empty; it shows it before the state");
         var first = build.Reference<EngineController>("engine-14");
         var second = build.Reference<EngineController>("engine-15");
-        if (first == second) throw build.Fault($"engine monitor '{build.Record.Id}': 'engine-14' and 'engine-15' are the same engine; it counts two");
         var label = Interaction.MonitorPrefab.Screen(build.Root, build.Number("width"), 56f);
         label.Content = $"{build.Text("base")} {build.Text("off")}";
         label.Color = Palette.Danger;

@@ -31,6 +31,9 @@ public static class FireBlockPrefab
     public const float Height = 1.8f;
     private static readonly Color Flame = Color.FromBytes(255, 120, 30);
 
+    /// <summary>The fires' own glow, apart from the shared lamp materials, which would flicker every lamp of the colour.</summary>
+    private static readonly Material Glow = new() { Name = "Fire Glow", Color = Flame, EmissiveColor = Flame * 1.4f, Unlit = true };
+
     private static void Build(PrefabBuild build)
     {
         var (width, depth, lifetime, sprays) = Values(build);
@@ -55,7 +58,7 @@ public static class FireBlockPrefab
             _countOutPut = sprays, _aimCollider = aimBox, NeedPicableItem = build.Reference<ExtinguisherItem>("extinguisher"), PromprtUI = build.Context.Prompt,
             SuccessTipsKey = TextKeys.FireSprayed, AudioSource = voice, FailUseAudio = SoundLibrary.Get(Sounds.BeepError),
         });
-        Glow(root, fire, width, depth);
+        Embers(root, fire, width, depth);
     }
 
     private static (float Width, float Depth, float Lifetime, int Sprays) Values(PrefabBuild build)
@@ -72,16 +75,15 @@ public static class FireBlockPrefab
     }
 
     /// <summary>A scorched plate and embers whose glow flickers, and a steady light over them.</summary>
-    private static void Glow(SceneObject root, FireEngineBlock fire, float width, float depth)
+    private static void Embers(SceneObject root, FireEngineBlock fire, float width, float depth)
     {
         RoomBuilder.Box(root, "Scorch", new Vector3(0f, 0.005f, 0f), new Vector3(width + 0.4f, 0.01f, depth + 0.4f), ShipMaterials.Paint(Color.FromBytes(24, 20, 18)));
         var lamp = root.CreateChild("Lamp");
-        // Its own material: the shared lamp materials would flicker every lamp of the colour.
-        var glow = new Material { Name = "Fire Glow", Color = Flame, EmissiveColor = Flame * 1.4f, Unlit = true };
+        var glow = Glow;
         FixtureParts.Part(lamp, "Embers", Mesh.Box, new Vector3(0f, 0.05f, 0f), new Vector3(width * 0.8f, 0.08f, depth * 0.8f), glow);
         var light = lamp.CreateChild("Light");
         light.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         light.AddComponent(new Light { Color = Flame, Intensity = 1.2f, Range = 5f });
-        lamp.AddComponent(new FireLamp { _fire = fire, _glow = glow, _colour = glow.EmissiveColor, _lamp = lamp });
+        lamp.AddComponent(new FireLamp { _fire = fire, _glow = glow, _colour = Flame * 1.4f, _lamp = lamp });
     }
 }

@@ -51,6 +51,11 @@ public sealed class PrefabCatalogTests : IDisposable
         ["navigation-computer/drive"] = "flash-drive",
         ["navigation-reader/drive"] = "flash-drive",
         ["navigation-monitor/reader"] = "navigation-reader",
+        ["main-engine/reactor"] = "reactor",
+        ["fire-block/extinguisher"] = "extinguisher",
+        ["fuel-tank/canister"] = "fuel-canister",
+        ["engine-monitor/engine-14"] = "main-engine",
+        ["engine-monitor/engine-15"] = "main-engine",
 
         ["robot/engine"] = "main-engine",
         ["robot/battery"] = "robot-battery",
@@ -62,6 +67,7 @@ public sealed class PrefabCatalogTests : IDisposable
         ["gauge/monitors"] = "monitor",
         ["oxygen-monitor/screens"] = "monitor",
         ["reactor/capsules"] = "capsule",
+        ["engines/engines"] = "main-engine",
     };
 
     /// <summary>The kinds that stand inside another, with the kind they stand in.</summary>

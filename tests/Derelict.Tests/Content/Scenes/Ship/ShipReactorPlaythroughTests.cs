@@ -26,14 +26,16 @@ public sealed class ShipReactorPlaythroughTests
 
     private PlayerDriver You => _ship.Driver;
     private float Now => _ship.Host.Engine.Time.Elapsed;
-    private SliderRadiationLimiter? Bar => _ship.Host.Engine.FindComponent<SliderRadiationLimiter>();
-    private float BarValue => Bar!._slider!.Value;
+    private ReactorChain Reactor => new(_ship);
+    private SliderRadiationLimiter? Bar => Reactor.Bar;
+    private float BarValue => Reactor.BarValue;
 
     [Fact]
-    public void ACrewmateBringsBothKeysThreeCapsulesTheCoolingAndTheProtectionHoldsTheStartForSevenSecondsAndPullsTheReactorLeverToFullPower()
+    public void ACrewmateStartsTheReactorOnBothKeysThreeCapsulesAndTheCoolingPullsItsLeverToFullPowerStrikesEnemyOneDownWithAChargedBombAndLoadsTheCourseOnTheBridge()
     {
-        // The walks cross every round of the crew; keeping out of their sight is not what this tries.
-        _ship.SendTheCrewAway();
+        // The walks cross every round of the crew; keeping out of their sight is not what this tries, so the crew waits
+        // off deck until the bomb lies on enemy 1's round.
+        _ship.KeepTheCrewOffDeck();
         _ship.WakeUp();
         var code = _ship.ReadTheNote();
         _ship.PassDoor("crew-quarters", "spine");
@@ -44,16 +46,16 @@ public sealed class ShipReactorPlaythroughTests
         // The laser barrier guards the corridor in front of the security office.
         _ship.CutTheBarriersWires();
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "security")), LongWalk);
-        TakeTheRedKeyFromTheSafe(code);
+        Reactor.TakeTheRedKeyFromTheSafe(code);
 
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
         _ship.PassDoor("south-corridor", "reactor");
-        SurviveTheRadiationBySwitchingTheProtectionOn();
-        Insert("red-key-hole");
+        Reactor.SurviveTheRadiationBySwitchingTheProtectionOn();
+        Reactor.Insert("red-key-hole");
         _ship.WalkUpTo("reactor-start");
         You.LongPress(1f);
         _ship.PromptSays(TextKeys.ReactorKeysMissing);
-        Assert.False(Slider.IsShown, "a hold while not ready shows no slider");
+        Assert.False(Reactor.Slider.IsShown, "a hold while not ready shows no slider");
 
         _ship.PassDoor("reactor", "south-corridor");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "workshop")), LongWalk);
@@ -64,22 +66,24 @@ public sealed class ShipReactorPlaythroughTests
         _ship.PassDoor("workshop", "spine");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
         _ship.PassDoor("south-corridor", "reactor");
-        Insert("yellow-key-hole");
+        Reactor.Insert("yellow-key-hole");
         _ship.PromptSays(TextKeys.ReactorKeysIn);
 
-        FetchThreeOfTheFiveCapsulesWithTheBlueCard();
-        SwitchTheCoolingOn();
-        HoldTheStartUntilTheReactorRuns();
-        BringTransformerBFromTheElectricalBox();
-
-        _ship.WalkUpTo("reactor-socket");
-        You.Tap();
-        Assert.True(_ship.Fixture<ElectryPlace>("reactor-socket").IsInserted(), "transformer B sits in the reactor's socket");
-        _ship.WalkUpTo("reactor-lever");
-        You.Tap();
-        Assert.Equal(ElectryController.MAX, _ship.Fixture<ElectryController>("gauge").GetValueVoltage());
-        _ship.PromptSays(TextKeys.MaxPowerOn);
+        Reactor.FetchThreeOfTheFiveCapsulesWithTheBlueCard();
+        Reactor.SwitchTheCoolingOn();
+        Reactor.HoldTheStartUntilTheReactorRuns();
+        Reactor.BringTransformerBFromTheElectricalBox();
+        Reactor.PullTheReactorLeverToFullPower();
         Assert.Equal(["POWER FULL", "POWER FULL"], new[] { "spine-power-monitor", "bridge-power-monitor" }.Select(m => _ship.Fixture(m).GetComponentInChildren<Text>()!.Content));
+
+        _ship.PassDoor("reactor", "south-corridor");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "security")), LongWalk);
+        _ship.PassDoor("north-corridor", "security");
+        var traps = new TrapsChain(_ship);
+        traps.LayTheBombOnEnemyOnesRound(traps.ChargeABomb("bomb-1"), beforeTheEnemyComes: () => _ship.LetBackOnDeck("enemy-1"));
+        var drive = traps.TakeTheDriveFromTheDrawer();
+        traps.TakeTheCourseToTheBridge(drive);
+
         Assert.Equal(3, _ship.Hearts);
         Assert.Empty(_ship.Host.Errors);
     }
@@ -140,7 +144,6 @@ public sealed class ShipReactorPlaythroughTests
         Assert.Empty(_ship.Host.Errors);
     }
 
-    private ReactorStartLimiter Slider => _ship.Host.Engine.FindComponents<ReactorStartLimiter>(includeInactive: true).Single();
 
     private void WalkToTheReactorDoor()
     {
@@ -148,146 +151,4 @@ public sealed class ShipReactorPlaythroughTests
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
     }
 
-    /// <summary>In the security office: the note's code on the safe's keypad, and the red key out of the open safe.</summary>
-    private void TakeTheRedKeyFromTheSafe(int code)
-    {
-        _ship.PassDoor("north-corridor", "security");
-        _ship.WalkUpTo("safe");
-        You.Tap();
-        var keypad = _ship.Host.Engine.FindComponent<SafeLocker>()!;
-        _ship.TypeOnTheKeypad(keypad, code);
-        You.WaitUntil(() => _ship.Fixture<SafeDoor>("safe").IsOpen, 4f, "the safe to swing open");
-        You.WalkTo(_ship.Spot(LevelSpots.Use("red-reactor-key")));
-        You.PickUp(_ship.Fixture<ReactorKey>("red-reactor-key"));
-        _ship.PromptSays(TextKeys.ReactorKeyFound);
-        _ship.PassDoor("security", "north-corridor");
-    }
-
-    /// <summary>Just in, the bar runs down; the powered protection stops it, lights green and clean air is heard.</summary>
-    private void SurviveTheRadiationBySwitchingTheProtectionOn()
-    {
-        You.WaitUntil(() => Bar!.IsShown && BarValue < ReactorRoomHud.EnduranceSeconds, 2f, "the endurance bar to run down");
-        _ship.WalkUpTo("radiation-protection");
-        You.Tap();
-        _ship.PromptSays(TextKeys.RadiationProtectionOn);
-        Assert.False(Bar!.IsShown, "the protection stops the countdown");
-        LampLights("radiation-protection", "Protection Lamp", "the protection's lamp to turn green");
-        var air = _ship.Fixture<RadiationController>("radiation-protection").AudioSource!;
-        You.WaitUntil(() => air.IsPlaying, 3f, "the clean air to be heard");
-    }
-
-    /// <summary>The blue card from the medbay's drawer opens the capsule store; any three of its five capsules, one trip each, go into the three places in any order.</summary>
-    private void FetchThreeOfTheFiveCapsulesWithTheBlueCard()
-    {
-        _ship.PassDoor("reactor", "south-corridor");
-        You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "medbay")), LongWalk);
-        _ship.PassDoor("spine", "medbay");
-        _ship.OpenDrawer("medbay-drawer");
-        You.PickUp(_ship.Fixture<CardKeyDoor>("blue-key-card"));
-        _ship.PassDoor("medbay", "spine");
-        You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "capsule-store")), LongWalk);
-        _ship.PassDoor("south-corridor", "capsule-store");
-        var fuel = _ship.Fixture<ReactorCapsuleController>("reactor");
-        var insertions = new List<(int Inserted, int Total)>();
-        fuel.InsertNuclearElement += (inserted, total) => insertions.Add((inserted, total));
-        var trips = new[] { ("capsule-5", "capsule-place-2"), ("capsule-1", "capsule-place-3"), ("capsule-4", "capsule-place-1") };
-        foreach (var (capsule, place) in trips)
-        {
-            if (insertions.Count > 0)
-            {
-                _ship.PassDoor("reactor", "south-corridor");
-                _ship.PassDoor("south-corridor", "capsule-store");
-            }
-            _ship.WalkUpTo(capsule);
-            You.PickUp(_ship.Fixture<ReactorCapsule>(capsule));
-            _ship.PromptSays(TextKeys.ReactorCapsuleFound);
-            _ship.PassDoor("capsule-store", "south-corridor");
-            _ship.PassDoor("south-corridor", "reactor");
-            Insert(place);
-        }
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], insertions);
-        _ship.PromptSays(TextKeys.ReactorCapsulesIn);
-    }
-
-    /// <summary>The cooling's wings swing out on the middle voltage; the cooling is on once they stand open.</summary>
-    private void SwitchTheCoolingOn()
-    {
-        var cooling = _ship.Fixture<ReactorCoolingController>("reactor-cooling");
-        _ship.WalkUpTo("reactor-cooling");
-        You.Tap();
-        _ship.PromptSays(TextKeys.ReactorCoolingTurned);
-        You.WaitUntil(() => cooling._isOn, 8f, "the cooler wings to stand open");
-        LampLights("reactor-cooling", "Cooling Lamp", "the cooling's lamp to turn blue");
-    }
-
-    /// <summary>Held for seven seconds the start fills the slider and starts the reactor: its core window turns green, its rotor spins, it hums.</summary>
-    private void HoldTheStartUntilTheReactorRuns()
-    {
-        var main = _ship.Fixture<ReactorMainController>("reactor");
-        var slider = Slider;
-        var filled = new List<float>();
-        slider._slider!.ValueChanged += value => filled.Add(value);
-        var rotor = _ship.Fixture<ReactorEngine>("reactor").Transform;
-        var rest = rotor.LocalRotation;
-
-        _ship.WalkUpTo("reactor-start");
-        You.LongPress(7.5f);
-
-        Assert.True(main.ReactorIsOn(), "the reactor runs");
-        Assert.InRange(filled.Max(), 6.9f, 7f);
-        Assert.Contains(filled, v => v is > 3f and < 4f);
-        Assert.True(slider.IsDestroyed, "the slider is gone with the start");
-        _ship.PromptSays(TextKeys.ReactorStarted);
-        LampLights("reactor", "Core Window", "the core window to turn green", "Core On", "Core Off");
-        You.Wait(1f);
-        Assert.True(Motion.Angle(rest, rotor.LocalRotation) > 10f, "the rotor spins");
-        Assert.Contains(_ship.Host.PlayedSounds, s => s.ClipName == Sounds.EngineStart);
-    }
-
-    /// <summary>The wrench from the workshop takes the electrical box's four screws out; transformer B comes out from behind the cover.</summary>
-    private void BringTransformerBFromTheElectricalBox()
-    {
-        _ship.PassDoor("reactor", "south-corridor");
-        You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "workshop")), LongWalk);
-        _ship.PassDoor("spine", "workshop");
-        _ship.WalkUpTo("wrench");
-        You.PickUp(_ship.Fixture<PicableItem>("wrench"));
-        _ship.PassDoor("workshop", "spine");
-        _ship.PassDoor("spine", "electrical");
-        var box = _ship.Fixture("electrical-box");
-        var screws = box.GetComponentsInChildren<ScrewItem>().ToList();
-        Assert.Equal(4, screws.Count);
-        You.WalkTo(_ship.Spot(LevelSpots.Use("electrical-box")));
-        foreach (var screw in screws)
-        {
-            You.LookAt(screw.SceneObject);
-            You.Tap();
-            _ship.PromptSays(TextKeys.ScrewOut);
-        }
-        You.WaitUntil(() => box.GetComponentInChildren<CapScrewItem>() is null, 5f, "the cover to fall off");
-        You.Drop();
-        You.WalkTo(_ship.Spot(LevelSpots.Use("transformer-b")));
-        You.PickUp(_ship.Fixture<ElectryTransformator>("transformer-b"));
-        _ship.PassDoor("electrical", "spine");
-        You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
-        _ship.PassDoor("south-corridor", "reactor");
-    }
-
-    /// <summary>A status lamp's lit face comes on and its other face goes out, within a moment.</summary>
-    private void LampLights(string fixture, string lamp, string what, string on = "On", string off = "Off")
-    {
-        var faces = _ship.Fixture(fixture).Transform.Find(lamp)!;
-        You.WaitUntil(() => faces.Find(on)!.SceneObject.ActiveSelf && !faces.Find(off)!.SceneObject.ActiveSelf, 0.5f, what);
-    }
-
-    /// <summary>Taps a key hole or capsule place with its item in the hand: the item goes in and the hand is empty.</summary>
-    private void Insert(string place)
-    {
-        var held = You.Held;
-        Assert.NotNull(held);
-        _ship.WalkUpTo(place);
-        You.Tap();
-        Assert.True(_ship.Fixture<TakerItem>(place).IsInserted(), $"{held.SceneObject.Name} sits in {place}");
-        Assert.Null(You.Held);
-    }
 }

@@ -49,6 +49,17 @@ internal sealed class ShipSession
         Host.Step();
     }
 
+    /// <summary>Takes the hostile crew off the deck for now, each where it stands, until <see cref="LetBackOnDeck"/>.</summary>
+    public void KeepTheCrewOffDeck()
+    {
+        foreach (var enemy in Host.Engine.FindComponents<Derelict.Game.Enemies.EnemyController>().ToList()) enemy.SceneObject.SetActive(false);
+        Host.Step();
+    }
+
+    /// <summary>Brings one enemy taken off the deck back onto its round.</summary>
+    public void LetBackOnDeck(string enemy) => Host.Engine.FindComponents<Derelict.Game.Enemies.EnemyController>(includeInactive: true)
+        .Single(e => e.Transform.IsChildOf(Level.Fixture(enemy).Transform)).SceneObject.SetActive(true);
+
     public T Fixture<T>(string id) where T : class => Level.Fixture<T>(id);
 
     /// <summary>The part of a fixture the player taps: the object carrying its item.</summary>
