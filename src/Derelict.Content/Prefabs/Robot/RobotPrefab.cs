@@ -117,6 +117,8 @@ public static class RobotPrefab
             Enabled = false,
         }, build.Context.Prompt);
         var face = block.SceneObject;
+        // A body of its own: the sight takes the item from the body its ray hits, which would otherwise be the robot's.
+        face.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         Part(face, "Panel", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.22f, 0.04f), ShipMaterials.Steel());
         Part(face, "Screen", Mesh.Box, new Vector3(0f, 0.03f, -0.022f), new Vector3(0.24f, 0.09f, 0.005f), ShipMaterials.Screen(Palette.Ok));
         Part(face, "Key", Mesh.Cylinder, new Vector3(0f, -0.065f, -0.03f), new Vector3(0.06f, 0.02f, 0.06f), ShipMaterials.Lamp(Palette.Ok, 1.2f))
