@@ -20,7 +20,8 @@ namespace Derelict.Bench.Content;
 /// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on, the repair robot rolling to engine 15 and back), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
 /// no log lines, such as an enemy's at a shut door). The first frames' figure comes soon after loading, while much
-/// of the frame's code still runs as first compiled; the warm one after a warm-up of a fixed time.
+/// of the frame's code still runs as first compiled; the warm one after a warm-up of a fixed time. Last, batches in turns
+/// with the robot walking and standing, for what its walk costs.
 /// </summary>
 public static class ShipBenchmark
 {
@@ -59,22 +60,21 @@ public static class ShipBenchmark
         Script(host, joystick, frames: 120 + MeasuredFrames * 4);
         host.Step(120);
         var start = hub.Transform.Position;
-        var first = Measure.FirstMilliseconds(() => Frame(host, systems, robot), MeasuredFrames);
-        var bytes = Measure.AllocatedBytes(() =>
-        {
-            robot.Tick();
-            host.Step();
-        }, MeasuredFrames);
-        var pressing = Measure.AllocatedBytes(() => Frame(host, systems, robot), MeasuredFrames);
+        var first = Measure.FirstMilliseconds(() => Frame(host, systems), MeasuredFrames);
+        var bytes = Measure.AllocatedBytes(() => host.Step(), MeasuredFrames);
+        var pressing = Measure.AllocatedBytes(() => Frame(host, systems), MeasuredFrames);
         var walked = hub.Transform.Position - start;
         // The walk goes on through the warm-up: its touches are queued as they run low (the warm-up's bytes are not counted).
         Measure.WarmUp(() =>
         {
             if (host.Input.IsEmpty) Script(host, joystick, frames: 1000);
-            Frame(host, systems, robot);
+            Frame(host, systems);
         });
         Script(host, joystick, frames: WarmBatches * MeasuredFrames / 3 + 1);
-        var warm = Measure.MedianMilliseconds(() => Frame(host, systems, robot), perBatch: MeasuredFrames / 3, batches: WarmBatches, warmup: 0);
+        var warm = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: WarmBatches, warmup: 0);
+        Script(host, joystick, frames: 2 * WarmBatches * MeasuredFrames / 3 + 1);
+        var (walking, standing) = Measure.InTurns(() => Frame(host, systems), robot.Resume, robot.Halt, perBatch: MeasuredFrames / 3, batches: WarmBatches);
+        robot.Resume();
 
         return new BenchResult("ship scene (level file to first frame; the player walking in life support)", new[]
         {
@@ -91,13 +91,13 @@ public static class ShipBenchmark
             ("the traps", systems.Traps),
             ("the antenna", systems.Antenna),
             ("the repair robot", robot.State),
+            ("whole frame, warm, in turns: the robot walking, the robot standing", $"{walking * 1000:F1} µs, {standing * 1000:F1} µs: its walk {(walking - standing) * 1000:F1} µs"),
         }.Concat(Reference.Figures(warm, "whole frame")).ToArray());
     }
 
-    private static void Frame(HeadlessHost host, ShipSystems systems, RobotRound robot)
+    private static void Frame(HeadlessHost host, ShipSystems systems)
     {
         systems.Tick();
-        robot.Tick();
         host.Step();
     }
 

@@ -16,7 +16,7 @@ namespace Derelict.Bench.Content;
 /// workshop through their doorways, with enemies 1 and 3 hunting it (their knives held back, so the
 /// chase never ends) and enemy 2 on its round, and the repair robot rolling to engine 15 and back. The whole frame, the same frame with the enemies'
 /// brains and agents switched off, and what the frames allocate (sounds go to a silent backend, and the host
-/// keeps no log lines, such as an enemy's at a shut door).
+/// keeps no log lines, such as an enemy's at a shut door); and batches in turns with the robot walking and standing, for what its walk costs.
 /// </summary>
 public static class ShipCrewBenchmark
 {
@@ -57,7 +57,6 @@ public static class ShipCrewBenchmark
         var frames = 0;
         void Step()
         {
-            robot.Tick();
             walker.Step();
             frames++;
             foreach (var hunter in hunters)
@@ -66,6 +65,8 @@ public static class ShipCrewBenchmark
         var first = Measure.FirstMilliseconds(Step, MeasuredFrames);
         var whole = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
         var bytes = Measure.AllocatedBytes(Step, MeasuredFrames);
+        var (walking, standing) = Measure.InTurns(Step, robot.Resume, robot.Halt, perBatch: MeasuredFrames / 3);
+        robot.Resume();
         var huntingShare = 100.0 * hunted / (2 * frames);
         var alive = !hub.GetStatePlayer()!.PlayerIsDeid();
         foreach (var enemy in enemies) Switch(enemy, on: false);
@@ -81,6 +82,7 @@ public static class ShipCrewBenchmark
             ("the two hunters were chasing", $"{huntingShare:F0} % of the measured frames each, on average; the player {(alive ? "alive" : "dead")}"),
             ("doorways the player walked through", $"{walker.Doorways}"),
             ("the repair robot", robot.State),
+            ("whole frame, warm, in turns: the robot walking, the robot standing", $"{walking * 1000:F1} µs, {standing * 1000:F1} µs: its walk {(walking - standing) * 1000:F1} µs"),
         }.Concat(Reference.Figures(whole, "whole frame")).ToArray());
     }
 
