@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Levels;
+using Derelict.Game.Player;
 using Derelict.Game.Ship.Robot;
 using Derelict.Platform.Core;
 
@@ -22,10 +23,14 @@ public sealed class RobotRound(ShipLevel level)
 
     public bool Walking => _robot._isGoToPosition;
 
-    public string State => $"walking: {Walking}, turned round {_turner?.Turns ?? 0} times, failed trips: {_failures}, arrivals: {_arrivals}";
+    public string State => $"battery in: {_robot._robotCommandBlock!.SceneObject.ActiveSelf}, walking: {Walking}, turned round {_turner?.Turns ?? 0} times, failed trips: {_failures}, arrivals: {_arrivals}";
 
+    /// <summary>Fits its battery as the player does, from the hand, so it walks as in play: its command block shown, the place gone.</summary>
     public void Start()
     {
+        var hand = _robot.Engine.FindComponents<RightHandPlayer>(includeInactive: true).First();
+        hand.PickUpItem(level.Fixture<RobotBattary>("robot-battery"));
+        level.Fixture<RobotBattaryPlace>("robot").HandlerAction();
         _robot.ToFailPosition += () => _failures++;
         _robot.ToTargetPosition += () => _arrivals++;
         _turner = _robot.SceneObject.AddComponent(new Turner { Robot = _robot });

@@ -117,8 +117,7 @@ public static class RobotPrefab
             Enabled = false,
         }, build.Context.Prompt);
         var face = block.SceneObject;
-        // A body of its own: the sight takes the item from the body its ray hits, which would otherwise be the robot's.
-        face.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        SightOnly(face);
         Part(face, "Panel", Mesh.Box, Vector3.Zero, new Vector3(0.34f, 0.22f, 0.04f), ShipMaterials.Steel());
         Part(face, "Screen", Mesh.Box, new Vector3(0f, 0.03f, -0.022f), new Vector3(0.24f, 0.09f, 0.005f), ShipMaterials.Screen(Palette.Ok));
         Part(face, "Key", Mesh.Cylinder, new Vector3(0f, -0.065f, -0.03f), new Vector3(0.06f, 0.02f, 0.06f), ShipMaterials.Lamp(Palette.Ok, 1.2f))
@@ -133,8 +132,18 @@ public static class RobotPrefab
         {
             NeedPicableItem = build.Reference<RobotBattary>("battery"), _robotCommandBlock = block, SuccessTipsKey = TextKeys.RobotBatteryIn,
         }, build.Context.Prompt, Sounds.MetalClang);
-        place.SceneObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        SightOnly(place.SceneObject);
         Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, 1.2f, 0.2f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
+    }
+
+    /// <summary>
+    /// A part the player taps, riding on the robot: a body of its own, as the sight takes the item from the body its ray
+    /// hits (else the robot's), and met by the sight ray only, so that as the robot rolls it touches nothing.
+    /// </summary>
+    private static void SightOnly(SceneObject part)
+    {
+        part.Layer = GameLayers.ItemReach;
+        part.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
     }
 
     /// <summary>The arm folded back along the robot's right side; at work it swings over to the front, its tool sparking.</summary>

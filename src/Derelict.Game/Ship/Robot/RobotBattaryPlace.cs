@@ -29,7 +29,7 @@ public sealed class RobotBattaryPlace : TakerItem
     {
         base.LateHandlerAction();
         if (!IsInserted()) return;
-        if (NeedPicableItem is not null) NeedPicableItem.Transform.LocalScale = InsertedScale;
+        if (NeedPicableItem is not null) Fit(NeedPicableItem);
         if (GetComponent<Rigidbody>() is { } body) Destroy(body);
         if (GetComponent<BoxCollider>() is { } box)
         {
@@ -38,5 +38,19 @@ public sealed class RobotBattaryPlace : TakerItem
         }
         Destroy(this);
         _robotCommandBlock?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Stretched into its place; whatever colliders the battery still has (its reach) go, so that riding on the
+    /// robot it touches nothing and catches no sight ray.
+    /// </summary>
+    private void Fit(PicableItem battery)
+    {
+        battery.Transform.LocalScale = InsertedScale;
+        foreach (var collider in battery.GetComponentsInChildren<Collider>())
+        {
+            collider.Enabled = false;
+            Destroy(collider);
+        }
     }
 }

@@ -6,6 +6,7 @@ using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Robot;
 using Derelict.Platform.Hosting;
 using Derelict.Platform.Navigation;
+using Derelict.Platform.Physics;
 using Derelict.Tests.Content.Levels;
 using Derelict.Tests.Support;
 using Derelict.Tests.Support.Playthrough;
@@ -105,6 +106,9 @@ public sealed class RobotPrefabsTests : IDisposable
         you.LookAt(level.Fixture<RobotBattaryPlace>("robot").SceneObject);
         you.Tap();
         you.WaitUntil(() => block.SceneObject.ActiveInHierarchy, 1f, "the command block to show");
+        var battery = level.Fixture<RobotBattary>("battery");
+        Assert.True(battery.Transform.IsChildOf(robot.Transform), "the battery rides in the robot");
+        Assert.DoesNotContain(battery.GetComponentsInChildren<Collider>(includeInactive: true), c => c.Enabled);
 
         you.LookAt(block.SceneObject);
         you.Tap();
