@@ -32,10 +32,22 @@ public static class RobotPrefab
             PrefabField.References("parts", "the engine parts it swaps in order ('engine-part' fixtures)"),
             PrefabField.Number("repair", 2f, "its work step in seconds: the wait before work begins and before each part: more than 0"),
             PrefabField.Number("speed", 1.4f, "how fast it rolls, in units per second: more than 0"),
+            PrefabField.Number("reach", 1.2f, $"how near a spot of its route counts as reached, in units: more than {StoppingDistance}, as it stops that short of a spot"),
         ], Build);
 
     public const float BodyRadius = 0.4f;
-    public const float Height = 1.2f;
+
+    /// <summary>
+    /// Its body for doors and walls goes up to its chassis only, so that the sight ray meets the battery place on its
+    /// back and the command block on its front before it.
+    /// </summary>
+    public const float Height = 2 * BodyRadius;
+
+    /// <summary>How far short of a spot its agent stops.</summary>
+    public const float StoppingDistance = 0.1f;
+
+    /// <summary>The top of its chassis, where its battery lies.</summary>
+    private const float Back = 0.7f;
 
     public static readonly Template Sparks = new("Repair Sparks", () =>
     {
@@ -51,14 +63,14 @@ public static class RobotPrefab
 
     private static void Build(PrefabBuild build)
     {
-        var (repair, speed) = Values(build);
+        var (repair, speed, reach) = Values(build);
         var route = Route(build);
         var body = build.Root.CreateChild("Robot");
         body.Layer = GameLayers.Walker;
         // A fixture's facing turns its +z that way; the robot rolls and looks along its forward, -z.
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         Look(body);
-        var agent = body.AddComponent(new NavAgent { Speed = speed, StoppingDistance = 0.1f, AngularSpeed = 240f, Acceleration = 4f });
+        var agent = body.AddComponent(new NavAgent { Speed = speed, StoppingDistance = StoppingDistance, AngularSpeed = 240f, Acceleration = 4f });
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         body.AddComponent(new CapsuleCollider { Radius = BodyRadius, Height = Height, Center = new Vector3(0f, Height / 2, 0f) });
         body.AddComponent(new LiveMarker());
@@ -68,19 +80,21 @@ public static class RobotPrefab
         Arm(body);
         body.AddComponent(new Derelict.Game.Ship.Robot.Robot
         {
-            _navMesh = agent, _pointsTransform = route, _timeRepair = repair, _engineRepairItems = build.References<EngineRepairItems>("parts"),
+            _navMesh = agent, _pointsTransform = route, _timeRepair = repair, _actionDistance = reach, _engineRepairItems = build.References<EngineRepairItems>("parts"),
             _engineController = build.Reference<EngineController>("engine"), _audioFail = SoundLibrary.Get(Sounds.EngineFail),
             _audioSuccess = SoundLibrary.Get(Sounds.PowerUp), _audioRepair = SoundLibrary.Get(Sounds.RobotRepair),
         });
     }
 
-    private static (float Repair, float Speed) Values(PrefabBuild build)
+    private static (float Repair, float Speed, float Reach) Values(PrefabBuild build)
     {
         var repair = build.Number("repair");
         if (repair <= 0f) throw build.Fault($"robot '{build.Record.Id}': 'repair' is {repair}; it must be more than 0 seconds");
         var speed = build.Number("speed");
         if (speed <= 0f) throw build.Fault($"robot '{build.Record.Id}': 'speed' is {speed}; it must be more than 0");
-        return (repair, speed);
+        var reach = build.Number("reach");
+        if (reach <= StoppingDistance) throw build.Fault($"robot '{build.Record.Id}': 'reach' is {reach}; it must be more than {StoppingDistance}, as it stops that short of a spot");
+        return (repair, speed, reach);
     }
 
     /// <summary>The route's points as objects of their own, so they stay put while the robot rolls.</summary>
@@ -98,14 +112,14 @@ public static class RobotPrefab
     /// <summary>A squat wheeled chassis with a head whose eye glows, hazard stripes round its skirt.</summary>
     private static void Look(SceneObject body)
     {
-        Part(body, "Chassis", Mesh.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.7f, 0.5f, 0.8f), ShipMaterials.Machinery());
+        Part(body, "Chassis", Mesh.Box, new Vector3(0f, Back - 0.25f, 0f), new Vector3(0.7f, 0.5f, 0.8f), ShipMaterials.Machinery());
         Part(body, "Skirt", Mesh.Box, new Vector3(0f, 0.22f, 0f), new Vector3(0.74f, 0.06f, 0.84f), ShipMaterials.HazardStripes());
         foreach (var (x, z) in new[] { (-0.38f, 0.28f), (0.38f, 0.28f), (-0.38f, -0.28f), (0.38f, -0.28f) })
             Part(body, $"Wheel {x} {z}", Mesh.Cylinder, new Vector3(x, 0.14f, z), new Vector3(0.26f, 0.08f, 0.26f), ShipMaterials.Paint(Palette.HazardDark))
                 .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        Part(body, "Neck", Mesh.Cylinder, new Vector3(0f, 0.78f, -0.1f), new Vector3(0.14f, 0.16f, 0.14f), ShipMaterials.Steel());
-        Part(body, "Head", Mesh.Box, new Vector3(0f, 0.95f, -0.12f), new Vector3(0.42f, 0.24f, 0.3f), ShipMaterials.Machinery());
-        Part(body, "Eye", Mesh.Box, new Vector3(0f, 0.96f, -0.275f), new Vector3(0.3f, 0.07f, 0.01f), ShipMaterials.Lamp(Palette.Accent, 1.4f));
+        Part(body, "Neck", Mesh.Cylinder, new Vector3(0f, 0.78f, -0.13f), new Vector3(0.14f, 0.16f, 0.14f), ShipMaterials.Steel());
+        Part(body, "Head", Mesh.Box, new Vector3(0f, 0.95f, -0.15f), new Vector3(0.42f, 0.24f, 0.3f), ShipMaterials.Machinery());
+        Part(body, "Eye", Mesh.Box, new Vector3(0f, 0.96f, -0.305f), new Vector3(0.3f, 0.07f, 0.01f), ShipMaterials.Lamp(Palette.Accent, 1.4f));
     }
 
     /// <summary>A small console on the robot's front (its forward, -z), hidden until its battery is in.</summary>
@@ -125,15 +139,15 @@ public static class RobotPrefab
         return block;
     }
 
-    /// <summary>An open socket on top of the robot, behind its head, that takes its battery.</summary>
+    /// <summary>An open socket on the robot's back, behind its head, that takes its battery lying on it.</summary>
     private static void BatteryPlace(PrefabBuild build, SceneObject body, RobotCommandBlock block)
     {
-        var place = Usable(body, "Battery Place", new Vector3(0f, 1.3f, 0.2f), new Vector3(0.3f, 0.2f, 0.36f), new RobotBattaryPlace
+        var place = Usable(body, "Battery Place", new Vector3(0f, Back + 0.04f + CarriableLooks.RobotBatterySize.Y / 2, 0.22f), new Vector3(0.3f, 0.2f, 0.36f), new RobotBattaryPlace
         {
             NeedPicableItem = build.Reference<RobotBattary>("battery"), _robotCommandBlock = block, SuccessTipsKey = TextKeys.RobotBatteryIn,
         }, build.Context.Prompt, Sounds.MetalClang);
         SightOnly(place.SceneObject);
-        Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, 1.2f, 0.2f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
+        Part(body, "Battery Socket", Mesh.Box, new Vector3(0f, Back + 0.02f, 0.22f), new Vector3(0.28f, 0.04f, 0.34f), ShipMaterials.Paint(Palette.HazardDark));
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public sealed class RobotPrefabsTests : IDisposable
           - { between: [a, c], kind: sliding, at: [8, 8] }
         fixtures:
           - { kind: wake-up, id: wake, room: a, at: [1, 1], y: 0.9 }
-          - { kind: robot, id: robot, room: b, at: [3, 4], facing: west, set: { route: [bay, door-a, work], engine: engine, fire: fire, battery: battery, parts: [old-1, new-1], repair: 1.5, speed: 1.6 } }
+          - { kind: robot, id: robot, room: b, at: [3, 4], facing: west, set: { route: [bay, door-a, work], engine: engine, fire: fire, battery: battery, parts: [old-1, new-1], repair: 1.5, speed: 1.6, reach: 0.5 } }
           - { kind: robot-battery, id: battery, room: a, at: [2, 1], y: 0.1 }
           - { kind: engine-part, id: old-1, room: a, at: [3, 7], y: 1 }
           - { kind: engine-part, id: new-1, room: a, at: [3.3, 7], y: 1, set: { removed: false } }
@@ -70,7 +70,7 @@ public sealed class RobotPrefabsTests : IDisposable
         Assert.NotNull(robot.GetComponent<LiveMarker>());
         Assert.Same(robot.GetComponent<NavAgent>(), robot._navMesh);
         Assert.Equal(1.6f, robot._navMesh!.Speed);
-        Assert.Equal(1.5f, robot._timeRepair);
+        Assert.Equal((1.5f, 0.5f), (robot._timeRepair, robot._actionDistance));
         Assert.Same(level.Fixture<EngineController>("engine"), robot._engineController);
         Assert.Same(block, robot._robotCommandBlock);
         Assert.Same(level.Fixture<FireEngineBlock>("fire"), block._fireEngineBlock);
@@ -129,6 +129,7 @@ public sealed class RobotPrefabsTests : IDisposable
     {
         { "id: robot,", "repair: 1.5", "repair: 0", "robot", "robot 'robot': 'repair' is 0; it must be more than 0 seconds" },
         { "id: robot,", "speed: 1.6", "speed: -1", "robot", "robot 'robot': 'speed' is -1; it must be more than 0" },
+        { "id: robot,", "reach: 0.5", "reach: 0.1", "robot", "robot 'robot': 'reach' is 0.1; it must be more than 0.1, as it stops that short of a spot" },
         { "id: robot,", "route: [bay, door-a, work]", "route: []", "robot", "fixture 'robot': 'route' names no spot" },
         { "id: robot,", "battery: battery", "battery: crate", "robot", "'battery' of 'robot' names 'crate', which is no RobotBattary" },
         { "id: robot,", "parts: [old-1, new-1]", "parts: [old-1, crate]", "robot", "'parts' of 'robot' names 'crate', which is no EngineRepairItems" },
