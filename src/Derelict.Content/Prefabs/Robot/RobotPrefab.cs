@@ -18,7 +18,7 @@ namespace Derelict.Content.Prefabs.Robot;
 
 /// <summary>
 /// The repair robot: a wheeled body on the walkers' layer with its battery place on its back, its command block on
-/// top (shown once the battery is in), its arm and the sparks of its work. Sent by the block once the fire in its way
+/// its front (shown once the battery is in), its arm and the sparks of its work. Sent by the block once the fire in its way
 /// is out, it walks its route of spots and repairs its engine at the last one, swapping the engine's parts.
 /// </summary>
 public static class RobotPrefab
