@@ -18,10 +18,11 @@ namespace Derelict.Bench.Content;
 /// the nav bake of the whole deck; then, with the player awake and walking east across life support on
 /// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
 /// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on,
-/// both engines running by the engine room's fires), the cost of a whole frame and what it allocates
+/// both engines running by the engine room's fires, the repair robot rolling to engine 15 and back), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
 /// no log lines, such as an enemy's at a shut door). The first frames' figure comes soon after loading, while much
-/// of the frame's code still runs as first compiled; the warm one after a warm-up of a fixed time.
+/// of the frame's code still runs as first compiled; the warm one after a warm-up of a fixed time. Last, batches in turns
+/// with the robot walking and standing, for what its walk costs.
 /// </summary>
 public static class ShipBenchmark
 {
@@ -53,6 +54,8 @@ public static class ShipBenchmark
         var joystick = host.Engine.FindComponent<FixedJoystick>()!.GetComponent<UIRect>()!.Rect.Center - new Vector2(0f, 40f);
         var systems = new ShipSystems(level);
         systems.Start();
+        var robot = new RobotRound(level);
+        robot.Start();
 
         host.Input.Enqueue(new Touch(1, TouchPhase.Began, joystick, Vector2.Zero), new Touch(2, TouchPhase.Began, new Vector2(900f, 360f), Vector2.Zero));
         Script(host, joystick, frames: 120 + MeasuredFrames * 4);
@@ -70,6 +73,9 @@ public static class ShipBenchmark
         });
         Script(host, joystick, frames: WarmBatches * MeasuredFrames / 3 + 1);
         var warm = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: WarmBatches, warmup: 0);
+        Script(host, joystick, frames: 2 * WarmBatches * MeasuredFrames / 3 + 1);
+        var (walking, standing) = Measure.InTurns(() => Frame(host, systems), robot.Resume, robot.Halt, perBatch: MeasuredFrames / 3, batches: WarmBatches);
+        robot.Resume();
         // Later again, once every walker has been round its route: what a frame allocates for good, apart from lists that grew once.
         Script(host, joystick, frames: MeasuredFrames + 1);
         var warmBytes = Measure.AllocatedBytes(() => Frame(host, systems), MeasuredFrames);
@@ -90,6 +96,8 @@ public static class ShipBenchmark
             ("the traps", systems.Traps),
             ("the antenna", systems.Antenna),
             ("the engines", systems.Engines),
+            ("the repair robot", robot.State),
+            ("whole frame, warm, in turns: the robot walking, the robot standing", $"{walking * 1000:F1} µs, {standing * 1000:F1} µs: its walk {(walking - standing) * 1000:F1} µs"),
         }.Concat(Reference.Figures(warm, "whole frame")).ToArray());
     }
 

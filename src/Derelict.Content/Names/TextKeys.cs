@@ -99,6 +99,12 @@ public static class TextKeys
     public const string CuttersFound = "cutters_found";
     public const string LaserSign = "laser_sign";
 
+    public const string RobotBatteryName = "item_robot_battery";
+    public const string RobotBatteryFound = "robot_battery_found";
+    public const string RobotBatteryIn = "robot_battery_in";
+    public const string RobotFireInWay = "robot_fire_in_way";
+    public const string RobotCommandGiven = "robot_command_given";
+
     public const string AcceleratorName = "item_accelerator";
     public const string AcceleratorFound = "accelerator_found";
     public const string AcceleratorFitted = "accelerator_fitted";

@@ -106,6 +106,18 @@ internal static class CarriableLooks
         tank.AddComponent(new Oxygen.TankFillLamp { _band = band.GetComponent<MeshRenderer>() });
     }
 
+    /// <summary>Short along its length: its place on the robot's back stretches it to fill the socket.</summary>
+    public static readonly Vector3 RobotBatterySize = new(0.22f, 0.16f, 0.26f);
+
+    /// <summary>The robot's battery: a dark block with a glowing charge stripe and two copper terminals.</summary>
+    public static void RobotBattery(SceneObject battery, PrefabBuild build)
+    {
+        Part(battery, "Case", Mesh.Box, Vector3.Zero, RobotBatterySize, ShipMaterials.Paint(Palette.HazardDark));
+        Part(battery, "Charge", Mesh.Box, new Vector3(0f, 0.02f, RobotBatterySize.Z / 2 + 0.002f), new Vector3(0.16f, 0.04f, 0.004f), ShipMaterials.Lamp(Palette.Ok, 1.2f));
+        foreach (var x in new[] { -0.06f, 0.06f })
+            Part(battery, $"Terminal {x}", Mesh.Cylinder, new Vector3(x, RobotBatterySize.Y / 2 + 0.02f, 0f), new Vector3(0.04f, 0.04f, 0.04f), ShipMaterials.Copper());
+    }
+
     public static readonly Vector3 AcceleratorSize = new(0.4f, 0.16f, 0.16f);
 
     /// <summary>An engine's accelerator: a copper coil between two steel end caps.</summary>

@@ -11,6 +11,7 @@ using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Ship.Robot;
 using Derelict.Game.Ship.SpaceShips;
 
 namespace Derelict.Content.Prefabs;
@@ -48,6 +49,7 @@ public static class Carriables
             Fields = [PrefabField.Colour("colour", LampColours.Find("orange"), "the colour of the card, the lifeboat's")],
         },
         new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
+        new("robot-battery", CarriableLooks.RobotBatterySize, () => new RobotBattary(), TextKeys.RobotBatteryName, TextKeys.RobotBatteryFound, new Vector3(0f, 30f, 0f), CarriableLooks.RobotBattery),
         new("accelerator", CarriableLooks.AcceleratorSize, () => new EngineAcceleratorItem(), TextKeys.AcceleratorName, TextKeys.AcceleratorFound, new Vector3(0f, 80f, 0f), CarriableLooks.Accelerator),
         new("extinguisher", CarriableLooks.ExtinguisherSize, () => new ExtinguisherItem { _foamPrefab = FoamTemplate.Template, _foamSound = SoundLibrary.Get(Sounds.FoamSpray) },
             TextKeys.ExtinguisherName, TextKeys.ExtinguisherFound, new Vector3(0f, 20f, 0f), CarriableLooks.Extinguisher),

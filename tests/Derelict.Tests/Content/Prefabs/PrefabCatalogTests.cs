@@ -69,6 +69,9 @@ public sealed class PrefabCatalogTests : IDisposable
         ["fuel-tank/canister"] = "fuel-canister",
         ["engine-monitor/engine-14"] = "main-engine",
         ["engine-monitor/engine-15"] = "main-engine",
+
+        ["robot/engine"] = "main-engine",
+        ["robot/battery"] = "robot-battery",
     };
 
     /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
