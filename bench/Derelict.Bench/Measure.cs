@@ -57,4 +57,24 @@ public static class Measure
         for (var i = 0; i < times; i++) action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>
+    /// The medians of batches run in turns, the first setting's batch and then the second's, each set up before its
+    /// batch: both meet the same load on a shared machine.
+    /// </summary>
+    public static (double First, double Second) InTurns(Action action, Action toFirst, Action toSecond, int perBatch, int batches = 9)
+    {
+        var first = new double[batches];
+        var second = new double[batches];
+        for (var b = 0; b < batches; b++)
+        {
+            toFirst();
+            first[b] = MedianMilliseconds(action, perBatch, batches: 1, warmup: 0);
+            toSecond();
+            second[b] = MedianMilliseconds(action, perBatch, batches: 1, warmup: 0);
+        }
+        Array.Sort(first);
+        Array.Sort(second);
+        return (first[batches / 2], second[batches / 2]);
+    }
 }

@@ -20,11 +20,17 @@ public static class Program
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
         ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
+        ["render-engines"] = Rendering.EnginesViewBenchmark.Run,
+        ["render-hangar"] = Rendering.HangarViewBenchmark.Run,
+        ["memory"] = Rendering.MemoryBenchmark.Run,
         ["coldstart"] = Startup.ColdStartBenchmark.Run,
     };
 
     public static int Main(string[] args)
     {
+        // The memory benchmark's peer runs in a process of its own.
+        if (args is ["peer-window", var seconds, var width, var height])
+            return Rendering.PeerCorridor.RunWindow(int.Parse(seconds), int.Parse(width), int.Parse(height));
         var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
         Console.WriteLine(RuntimeSettings());
         foreach (var name in names)

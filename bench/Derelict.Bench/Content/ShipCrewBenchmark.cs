@@ -14,9 +14,9 @@ namespace Derelict.Bench.Content;
 /// <summary>
 /// The ship scene with its three enemies: the player walks in and out of the crew quarters and the
 /// workshop through their doorways, with enemies 1 and 3 hunting it (their knives held back, so the
-/// chase never ends) and enemy 2 on its round. The whole frame, the same frame with the enemies'
+/// chase never ends) and enemy 2 on its round, and the repair robot rolling to engine 15 and back. The whole frame, the same frame with the enemies'
 /// brains and agents switched off, and what the frames allocate (sounds go to a silent backend, and the host
-/// keeps no log lines, such as an enemy's at a shut door).
+/// keeps no log lines, such as an enemy's at a shut door); and batches in turns with the robot walking and standing, for what its walk costs.
 /// </summary>
 public static class ShipCrewBenchmark
 {
@@ -39,6 +39,9 @@ public static class ShipCrewBenchmark
         host.KeepsLogs = false;
         // The player breathes from a full supply, so the chase lasts however long the warm-up takes.
         host.Engine.FindComponent<OxigenPlayer>()!.StopSpendWhenFullyO2();
+        // Its battery fitted and sent off now, it walks on while the chase is set up; the prompt of the fitting has gone by the measured frames.
+        var robot = new RobotRound(level);
+        robot.Start();
         var walker = new RoundWalker(host, hub, Round.Select(id => (level.Spot(id), InRoom: id.StartsWith("in-"))).ToArray());
         // Hunters that never strike keep the chase going for as long as the benchmark runs.
         foreach (var hunter in hunters) hunter._attackDistance = 0f;
@@ -63,6 +66,8 @@ public static class ShipCrewBenchmark
         var first = Measure.FirstMilliseconds(Step, MeasuredFrames);
         var whole = Measure.WarmMilliseconds(Step, perBatch: MeasuredFrames / 3);
         var bytes = Measure.AllocatedBytes(Step, MeasuredFrames);
+        var (walking, standing) = Measure.InTurns(Step, robot.Resume, robot.Halt, perBatch: MeasuredFrames / 3);
+        robot.Resume();
         var huntingShare = 100.0 * hunted / (2 * frames);
         var alive = !hub.GetStatePlayer()!.PlayerIsDeid();
         foreach (var enemy in enemies) Switch(enemy, on: false);
@@ -77,6 +82,8 @@ public static class ShipCrewBenchmark
             ($"allocated over {MeasuredFrames} frames", $"{bytes} B"),
             ("the two hunters were chasing", $"{huntingShare:F0} % of the measured frames each, on average; the player {(alive ? "alive" : "dead")}"),
             ("doorways the player walked through", $"{walker.Doorways}"),
+            ("the repair robot", robot.State),
+            ("whole frame, warm, in turns: the robot walking, the robot standing", $"{walking * 1000:F1} µs, {standing * 1000:F1} µs: its walk {(walking - standing) * 1000:F1} µs"),
         }.Concat(Reference.Figures(whole, "whole frame")).ToArray());
     }
 

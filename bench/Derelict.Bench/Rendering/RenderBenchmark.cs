@@ -13,8 +13,8 @@ namespace Derelict.Bench.Rendering;
 
 /// <summary>
 /// A scene (the showcase, or the ship) as the game draws it — loop, lit shader, particles, UI — against the same meshes at the same places
-/// drawn by bare raylib loops: one with raylib's default material, one with our lit shader set up by hand; at
-/// 1280 × 720, then at 1920 × 1080 with the low-quality render scale as a fourth loop. The loops of one size share
+/// drawn by a bare raylib loop with our lit shader set up by hand, and against a plain raylib game's frame of the same
+/// kind (<see cref="PeerCorridor"/>); at 1280 × 720, then at 1920 × 1080 with the low-quality render scale as a fourth loop. The loops of one size share
 /// one uncapped window and take turns, so that a busy machine slows them alike. Needs a display (run it under Xvfb).
 /// </summary>
 public static class RenderBenchmark
@@ -85,10 +85,11 @@ public static class RenderBenchmark
             Raylib.EndDrawing();
         };
         using var bare = new BareScene(host);
+        using var peer = new PeerCorridor();
         var loops = new List<(string Name, Action Frame)>
         {
             ("ours", () => { scale = 1f; host.Loop.RunFrame(1f / 60f); }),
-            ("bare raylib, default material", bare.DrawDefault),
+            ("plain raylib corridor", peer.Draw),
             ("bare raylib, our lit shader", bare.DrawLit),
         };
         if (width > 1280) loops.Add(($"ours at render scale {RenderScale.Low}", () => { scale = RenderScale.Low; host.Loop.RunFrame(1f / 60f); }));
@@ -102,11 +103,11 @@ public static class RenderBenchmark
             ("ours", $"{medians[0]:F2} ms ({1000 / medians[0]:F0} fps)"),
             (loops[1].Name, $"{medians[1]:F2} ms"),
             (loops[2].Name, $"{medians[2]:F2} ms"),
-            ("ours / default material", $"{medians[0] / medians[1]:F2}×"),
+            ("ours / plain raylib corridor", $"{medians[0] / medians[1]:F2}×"),
             ("ours / lit shader", $"{medians[0] / medians[2]:F2}×"),
         };
         if (loops.Count > 3) lines.Add((loops[3].Name, $"{medians[3]:F2} ms ({1000 / medians[3]:F0} fps)"));
-        lines.Add(("draw calls", $"{bare.DrawCount}"));
+        lines.Add(("draw calls", $"{bare.DrawCount} (corridor {peer.DrawCount})"));
         lines.Add(("renderer", GlNative.Renderer()));
         return lines;
     }
@@ -128,12 +129,11 @@ public static class RenderBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    /// <summary>The showcase's meshes, frozen where they stand, drawn straight through raylib.</summary>
+    /// <summary>The scene's meshes, frozen where they stand, drawn straight through raylib with our lit shader.</summary>
     private sealed class BareScene : IDisposable
     {
         private readonly GpuMeshes _meshes = new();
         private readonly LitShaderVariants _lit = new();
-        private readonly Raylib_cs.Material _default = Raylib.LoadMaterialDefault();
         private readonly (Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color, Derelict.Platform.Rendering.Material Material)[] _draws;
         private readonly Camera3D _view;
         private readonly FrameLights _lights = new();
@@ -153,20 +153,6 @@ public static class RenderBenchmark
         }
 
         public int DrawCount => _draws.Length;
-
-        public unsafe void DrawDefault()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginMode3D(_view);
-            foreach (var draw in _draws)
-            {
-                _default.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
-                Raylib.DrawMesh(draw.Mesh, _default, draw.Matrix);
-            }
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
 
         public void DrawLit()
         {

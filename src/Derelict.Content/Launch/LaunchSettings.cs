@@ -17,11 +17,11 @@ public sealed record LaunchSettings
     /// <summary>A spot of the ship's level file where the player stands once awake; null keeps the respawn point.</summary>
     public string? Spot { get; init; }
 
-    /// <summary>The ending the ending scene plays, as if the run had chosen it; null keeps the run's own.</summary>
-    public int? Ending { get; init; }
-
     /// <summary>Names of ship presets whose systems stand done once the ship is loaded; null or empty starts the ship as found.</summary>
     public IReadOnlyList<string>? Presets { get; init; }
+
+    /// <summary>The ending the ending scene plays, as if the run had chosen it; null keeps the run's own.</summary>
+    public int? Ending { get; init; }
 
     public static readonly LaunchSettings None = new();
 }

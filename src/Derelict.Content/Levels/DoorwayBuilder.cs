@@ -41,9 +41,12 @@ public static class DoorwayBuilder
         return doorway;
     }
 
-    /// <summary>The door leaf of the doorway's kind, once the fixture that unlocks it stands.</summary>
+    /// <summary>
+    /// The door leaf of the doorway's kind, once the fixture that unlocks it stands. A bay door is part of the hull
+    /// that the ships' fixtures wire to, so it stands whatever catalogue of door leaves is plugged in.
+    /// </summary>
     public static SceneObject? Leaf(SceneObject doorway, DoorwayPlace place, PrefabContext context, SceneObject? key) =>
-        context.DoorLeaves.Build(doorway, place, context, key);
+        place.Door.Kind == LevelDoorKinds.Bay ? Prefabs.SpaceShips.BayDoorPrefab.Build(doorway, place, context) : context.DoorLeaves.Build(doorway, place, context, key);
 
     /// <summary>The inner volume says the player came into the room, the outer one that the player left.</summary>
     public static void Triggers(SceneObject doorway, DoorwayPlace place, TriggerDependComponent room, ControllerPlayer player)

@@ -15,13 +15,13 @@ public sealed class LevelDoor : LevelRecord
     [Description("the two rooms it joins: [room, room], the second the room it leads into; or [room] for a door in the hull")]
     public string[] Between { get; set; } = [];
 
-    [Description("sliding, hinged, card, walkers, or open (no wall at all between two corridors)")]
+    [Description("sliding, hinged, card, walkers, bay (in the hull, opened by the lifeboat's launch), or open (no wall at all between two corridors)")]
     public string Kind { get; set; } = "sliding";
 
     [Description("the middle of its doorway on the deck, on its wall: [x, z]; open connections need none")]
     public float[]? At { get; set; }
 
-    [Description("the opening's [width, height]; the standard doorway when left out (only sliding doors take another)")]
+    [Description("the opening's [width, height]; the standard doorway when left out (only sliding and bay doors take another)")]
     public float[]? Size { get; set; }
 
     [Description("for a door in the hull: the room's outer wall it stands in (north, east, south or west)")]

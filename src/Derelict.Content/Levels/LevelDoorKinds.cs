@@ -9,5 +9,8 @@ public static class LevelDoorKinds
     public const string Walkers = "walkers";
     public const string Open = "open";
 
-    public static readonly IReadOnlyList<string> All = [Sliding, Hinged, Card, Walkers, Open];
+    /// <summary>A bay door in the hull that only the lifeboat's launch opens.</summary>
+    public const string Bay = "bay";
+
+    public static readonly IReadOnlyList<string> All = [Sliding, Hinged, Card, Walkers, Open, Bay];
 }

@@ -65,7 +65,8 @@ public static class LevelRules
         if (door.Key is not null && level.Fixture(door.Key) is null) fail(door, $"{door.Name} names the missing key fixture '{door.Key}'");
         if (door.Size is not null && (door.Size.Length != 2 || door.Width < 0.8f || door.Height < 2f || door.Height > 8f))
             fail(door, $"{door.Name} needs 'size: [width, height]', at least 0.8 wide and 2 to 8 high");
-        if (door.Size is not null && door.Kind != LevelDoorKinds.Sliding) fail(door, $"{door.Name}: only sliding doors come in other sizes");
+        if (door.Size is not null && door.Kind != LevelDoorKinds.Sliding && door.Kind != LevelDoorKinds.Bay) fail(door, $"{door.Name}: only sliding doors come in other sizes (and bay doors in the hull)");
+        if (door.Kind == LevelDoorKinds.Bay && !door.IsHull) fail(door, $"{door.Name}: a bay door stands in the hull: 'between: [room]' and its 'wall'");
         if (door.IsHull) CheckHullDoor(level, door, fail);
         else CheckInnerDoor(level, door, fail);
     }

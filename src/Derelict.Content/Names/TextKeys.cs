@@ -98,4 +98,41 @@ public static class TextKeys
 
     public const string CuttersFound = "cutters_found";
     public const string LaserSign = "laser_sign";
+
+    public const string RobotBatteryName = "item_robot_battery";
+    public const string RobotBatteryFound = "robot_battery_found";
+    public const string RobotBatteryIn = "robot_battery_in";
+    public const string RobotFireInWay = "robot_fire_in_way";
+    public const string RobotCommandGiven = "robot_command_given";
+
+    public const string AcceleratorName = "item_accelerator";
+    public const string AcceleratorFound = "accelerator_found";
+    public const string AcceleratorFitted = "accelerator_fitted";
+    public const string ExtinguisherName = "item_extinguisher";
+    public const string ExtinguisherFound = "extinguisher_found";
+    public const string FireSprayed = "fire_sprayed";
+    public const string FuelCanisterName = "item_fuel_canister";
+    public const string FuelCanisterFound = "fuel_canister_found";
+    public const string FuelCanisterFilled = "fuel_canister_filled";
+    public const string FuelTankFire = "fuel_tank_fire";
+    public const string EngineNotRepaired = "engine_not_repaired";
+    public const string EngineLockerClosed = "engine_locker_closed";
+    public const string EngineLockerOpened = "engine_locker_opened";
+    public const string EngineReactorOff = "engine_reactor_off";
+    public const string EngineStarted = "engine_started";
+    public const string EnginesNotRunning = "engines_not_running";
+
+    public const string LifeboatNeedsFuel = "lifeboat_needs_fuel";
+    public const string LifeboatFuelPoured = "lifeboat_fuel_poured";
+    public const string LifeboatNeedsBalloon = "lifeboat_needs_balloon";
+    public const string LifeboatBalloonFitted = "lifeboat_balloon_fitted";
+    public const string LifeboatBalloonEmpty = "lifeboat_balloon_empty";
+    public const string LifeboatCapsulesMissing = "lifeboat_capsules_missing";
+    public const string LifeboatCapsulesIn = "lifeboat_capsules_in";
+    public const string BayDoorNoPower = "bay_door_no_power";
+    public const string BayDoorReady = "bay_door_ready";
+    public const string LifeboatDoorShut = "lifeboat_door_shut";
+    public const string LifeboatCardName = "item_lifeboat_card";
+    public const string LifeboatCardFound = "lifeboat_card_found";
+    public const string LifeboatLeave = "lifeboat_leave";
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Derelict.Content.Look;
 using Derelict.Platform.Core;
 using Derelict.Platform.Rendering;
+using Derelict.Platform.Audio;
+using Derelict.Game.Ship.Engines;
 using static Derelict.Content.Prefabs.FixtureParts;
 
 namespace Derelict.Content.Prefabs;
@@ -102,5 +104,55 @@ internal static class CarriableLooks
         Part(tank, "Knob", Mesh.Box, new Vector3(0f, 0.245f, 0f), new Vector3(0.1f, 0.02f, 0.03f), ShipMaterials.Paint(Palette.Danger));
         var band = Part(tank, "Band", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f, 0.05f, 0.2f), ShipMaterials.Lamp(Palette.Warning, 1f));
         tank.AddComponent(new Oxygen.TankFillLamp { _band = band.GetComponent<MeshRenderer>() });
+    }
+
+    /// <summary>Short along its length: its place on the robot's back stretches it to fill the socket.</summary>
+    public static readonly Vector3 RobotBatterySize = new(0.22f, 0.16f, 0.26f);
+
+    /// <summary>The robot's battery: a dark block with a glowing charge stripe and two copper terminals.</summary>
+    public static void RobotBattery(SceneObject battery, PrefabBuild build)
+    {
+        Part(battery, "Case", Mesh.Box, Vector3.Zero, RobotBatterySize, ShipMaterials.Paint(Palette.HazardDark));
+        Part(battery, "Charge", Mesh.Box, new Vector3(0f, 0.02f, RobotBatterySize.Z / 2 + 0.002f), new Vector3(0.16f, 0.04f, 0.004f), ShipMaterials.Lamp(Palette.Ok, 1.2f));
+        foreach (var x in new[] { -0.06f, 0.06f })
+            Part(battery, $"Terminal {x}", Mesh.Cylinder, new Vector3(x, RobotBatterySize.Y / 2 + 0.02f, 0f), new Vector3(0.04f, 0.04f, 0.04f), ShipMaterials.Copper());
+    }
+
+    public static readonly Vector3 AcceleratorSize = new(0.4f, 0.16f, 0.16f);
+
+    /// <summary>An engine's accelerator: a copper coil between two steel end caps.</summary>
+    public static void Accelerator(SceneObject part, PrefabBuild build)
+    {
+        var along = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Part(part, "Coil", Mesh.Cylinder, Vector3.Zero, new Vector3(0.14f, 0.3f, 0.14f), ShipMaterials.Copper()).Transform.LocalRotation = along;
+        foreach (var x in new[] { -0.17f, 0.17f })
+            Part(part, $"Cap {x}", Mesh.Cylinder, new Vector3(x, 0f, 0f), new Vector3(0.16f, 0.06f, 0.16f), ShipMaterials.Steel()).Transform.LocalRotation = along;
+        Part(part, "Glow", Mesh.Box, new Vector3(0f, 0.075f, 0f), new Vector3(0.2f, 0.01f, 0.03f), ShipMaterials.Lamp(Palette.Screen, 1f));
+    }
+
+    public static readonly Vector3 ExtinguisherSize = new(0.16f, 0.5f, 0.16f);
+
+    /// <summary>A red extinguisher with a black hose and nozzle; the foam leaves the nozzle.</summary>
+    public static void Extinguisher(SceneObject extinguisher, PrefabBuild build)
+    {
+        Part(extinguisher, "Bottle", Mesh.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(0.15f, 0.42f, 0.15f), ShipMaterials.Paint(Palette.Alarm));
+        Part(extinguisher, "Head", Mesh.Box, new Vector3(0f, 0.21f, 0f), new Vector3(0.06f, 0.06f, 0.06f), ShipMaterials.Steel());
+        Part(extinguisher, "Nozzle Pipe", Mesh.Box, new Vector3(0f, 0.23f, 0.07f), new Vector3(0.03f, 0.03f, 0.14f), ShipMaterials.Paint(Palette.HazardDark));
+        var nozzle = extinguisher.CreateChild("Nozzle");
+        nozzle.Transform.LocalPosition = new Vector3(0f, 0.23f, 0.15f);
+        // The foam leaves along its up, turned here onto the nozzle's line.
+        nozzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        nozzle.AddComponent(new FoamSpawner());
+        extinguisher.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 10f });
+    }
+
+    public static readonly Vector3 CanisterSize = new(0.3f, 0.4f, 0.16f);
+
+    /// <summary>A red fuel canister with a handle on top and a yellow spout.</summary>
+    public static void Canister(SceneObject canister, PrefabBuild build)
+    {
+        Part(canister, "Body", Mesh.Box, Vector3.Zero, new Vector3(0.28f, 0.36f, 0.15f), ShipMaterials.Paint(Palette.Alarm));
+        Part(canister, "Handle", Mesh.Box, new Vector3(-0.04f, 0.2f, 0f), new Vector3(0.14f, 0.04f, 0.04f), ShipMaterials.Paint(Palette.HazardDark));
+        Part(canister, "Spout", Mesh.Cylinder, new Vector3(0.1f, 0.2f, 0f), new Vector3(0.05f, 0.06f, 0.05f), ShipMaterials.Paint(Palette.Hazard));
     }
 }

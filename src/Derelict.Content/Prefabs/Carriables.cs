@@ -4,10 +4,15 @@ using Derelict.Content.Names;
 using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
+using Derelict.Content.Audio;
+using Derelict.Content.Prefabs.Engines;
 using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Ship.Robot;
+using Derelict.Game.Ship.SpaceShips;
 
 namespace Derelict.Content.Prefabs;
 
@@ -39,6 +44,15 @@ public static class Carriables
         new("transformer", CarriableLooks.TransformerSize, () => new ElectryTransformator(), TextKeys.TransformerName, TextKeys.TransformerFound, new Vector3(0f, 25f, 0f), CarriableLooks.Transformer),
         new("oxygen-tank", CarriableLooks.TankSize, () => new OxigenContainer(), TextKeys.OxygenTankName, TextKeys.OxygenTankFound, new Vector3(0f, 30f, 0f), CarriableLooks.OxygenTank),
         new("cutters", new Vector3(0.26f, 0.04f, 0.1f), () => new CuttersItem(), TextKeys.CuttersName, TextKeys.CuttersFound, new Vector3(10f, 75f, 0f), CarriableLooks.Cutters),
+        new("lifeboat-key-card", CarriableLooks.CardSize, () => new SSCardEnter(), TextKeys.LifeboatCardName, TextKeys.LifeboatCardFound, new Vector3(-70f, 0f, 0f), CarriableLooks.KeyCard)
+        {
+            Fields = [PrefabField.Colour("colour", LampColours.Find("orange"), "the colour of the card, the lifeboat's")],
+        },
         new("flash-drive", CarriableLooks.DriveSize, () => new FlashDriveItem(), TextKeys.FlashDriveName, TextKeys.FlashDriveFound, new Vector3(0f, 80f, 0f), CarriableLooks.FlashDrive),
+        new("robot-battery", CarriableLooks.RobotBatterySize, () => new RobotBattary(), TextKeys.RobotBatteryName, TextKeys.RobotBatteryFound, new Vector3(0f, 30f, 0f), CarriableLooks.RobotBattery),
+        new("accelerator", CarriableLooks.AcceleratorSize, () => new EngineAcceleratorItem(), TextKeys.AcceleratorName, TextKeys.AcceleratorFound, new Vector3(0f, 80f, 0f), CarriableLooks.Accelerator),
+        new("extinguisher", CarriableLooks.ExtinguisherSize, () => new ExtinguisherItem { _foamPrefab = FoamTemplate.Template, _foamSound = SoundLibrary.Get(Sounds.FoamSpray) },
+            TextKeys.ExtinguisherName, TextKeys.ExtinguisherFound, new Vector3(0f, 20f, 0f), CarriableLooks.Extinguisher),
+        new("fuel-canister", CarriableLooks.CanisterSize, () => new CanGasoline(), TextKeys.FuelCanisterName, TextKeys.FuelCanisterFound, new Vector3(0f, 30f, 0f), CarriableLooks.Canister),
     }.Select(CarriablePrefab.Of).ToList();
 }

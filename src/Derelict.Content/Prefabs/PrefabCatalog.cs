@@ -20,6 +20,9 @@ public static class PrefabCatalog
         DrawerPrefab.Prefab, Enemies.ElectricalBombPrefab.Prefab, Enemies.BombChargerPrefab.Prefab, Enemies.WiresBoxPrefab.Prefab, Enemies.LaserBarrierPrefab.Prefab,
         Navigation.AntennaButtonPrefab.Prefab, Navigation.AntennaPrefab.Prefab, Navigation.NavigationComputerPrefab.Prefab,
         Navigation.NavigationReaderPrefab.Prefab, Navigation.NavigationMonitorPrefab.Prefab,
+        Robot.RobotPrefab.Prefab, Robot.EngineRepairPartPrefab.Prefab,
+        Engines.MainEnginePrefab.Prefab, Engines.FireBlockPrefab.Prefab, Engines.FuelTankPrefab.Prefab, Engines.EngineMonitorPrefab.Prefab, Engines.EnginesPrefab.Prefab,
+        SpaceShips.LifeboatPrefab.Prefab, SpaceShips.LaunchLeverPrefab.Prefab, SpaceShips.BayDoorButtonPrefab.Prefab, SpaceShips.StarWindowPrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -51,6 +51,7 @@ internal sealed class DesktopHost
     private (int Width, int Height) _windowedSize;
     private bool _returnAfterDraw;
     private bool _drawn;
+    private string _printedLine = "";
     private volatile bool _quit;
     private int _exitCode = Program.ExitOk;
 
@@ -58,6 +59,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        NativeHeap.KeepFrameMemory();
         if (!OpenWindow()) return Program.ExitFailure;
         // A logout, a kill or Ctrl+C ends the game as closing its window does, choices saved.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
@@ -168,7 +170,16 @@ internal sealed class DesktopHost
         if (_engine.Application.QuitRequested) _quit = true;
         if (_options.QuitAfter is { } quitAfter && _clock.Elapsed.TotalSeconds >= quitAfter) _quit = true;
         _readout.Record(frameSeconds, _pacer.BusySeconds);
+        PrintReadoutOnChange();
         _pacer.WaitForFrameEnd(FrameCap());
+    }
+
+    /// <summary>With --show-fps the readout's figures also go to standard output once a second, for measuring runs.</summary>
+    private void PrintReadoutOnChange()
+    {
+        if (!_options.ShowFrameTime || ReferenceEquals(_readout.Line, _printedLine)) return;
+        _printedLine = _readout.Line;
+        Console.WriteLine($"frame time: {_printedLine}");
     }
 
     private void Draw()

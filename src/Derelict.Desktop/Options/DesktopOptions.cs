@@ -18,8 +18,8 @@ public sealed record DesktopOptions
 
     public string? Scene { get; init; }
     public string? Spot { get; init; }
-    public int? Ending { get; init; }
     public IReadOnlyList<string>? Presets { get; init; }
+    public int? Ending { get; init; }
     public string? Language { get; init; }
     public string? PreferencesPath { get; init; }
     public int? Seed { get; init; }

@@ -10,7 +10,7 @@ namespace Derelict.Desktop.Rendering;
 /// that light worked out at the corners still shows a lamp's falloff, carrying the light each vertex receives.
 /// Relighting rewrites only those two buffers.
 /// </summary>
-internal sealed unsafe class BakedSurface : IDisposable
+internal sealed unsafe class BakedSurface : IBakedLight
 {
     /// <summary>The longest a triangle's edge may be in the world before it is cut.</summary>
     public const float MaxEdge = 1.6f;

@@ -17,42 +17,48 @@ internal sealed class LightBaker : IDisposable
     /// <summary>The widest reach of a moving point light that is lit per pixel rather than relit into the meshes.</summary>
     public const float PerPixelReach = 2f;
 
-    private readonly Dictionary<MeshRenderer, Surface> _surfaces = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Light, BakeLight> _lights = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Light, BakeLight> _lightsNow = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Light, (Vector3 Position, int Since)> _seen = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Light, (Vector3 Position, int Since)> _seenNow = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Vector3 Center, float Radius)> _changedAreas = new();
     private readonly List<BakeLight> _reaching = new();
-    private readonly List<MeshRenderer> _gone = new();
+    private DrawEntries? _entries;
     // Relighting's scratch, shared by all surfaces: the GPU keeps what a surface receives.
     private Vector4[] _received = [];
     private Raylib_cs.Color[] _gloss = [];
+    private readonly Func<MeshRenderer, IBakedLight?> _bake;
     private int _frame;
-    private int _renderersVersion = -1;
     private bool _relightAll;
 
-    /// <summary>Brings the baked surfaces up to date with this frame's renderers and lights.</summary>
-    public void Update(IReadOnlyList<MeshRenderer> renderers, int renderersVersion, IReadOnlyList<Light> lights)
+    public LightBaker() : this(renderer => BakedSurface.Build(renderer.Mesh, renderer.Transform.LocalToWorld))
+    {
+    }
+
+    /// <param name="bake">Makes a renderer's baked surface; null when it cannot be baked.</param>
+    internal LightBaker(Func<MeshRenderer, IBakedLight?> bake) => _bake = bake;
+
+    /// <summary>Brings the baked surfaces up to date with this frame's renderers (matched to their entries) and lights.</summary>
+    public void Update(DrawEntries entries, IReadOnlyList<Light> lights)
     {
         _frame++;
+        _entries = entries;
         FindLightChanges(lights);
-        if (renderersVersion != _renderersVersion) ForgetGone(renderers, renderersVersion);
-        // By index: a foreach over a read-only list boxes an enumerator every frame.
-        for (var i = 0; i < renderers.Count; i++) UpdateSurface(renderers[i]);
+        for (var i = 0; i < entries.Gone.Count; i++) Forget(entries.Gone[i]);
+        for (var i = 0; i < entries.Count; i++) UpdateSurface(entries[i]);
         _relightAll = false;
         _changedAreas.Clear();
     }
 
     /// <summary>The baked mesh to draw a renderer with, or null when it is lit per pixel this frame.</summary>
-    public BakedSurface? BakedFor(MeshRenderer renderer) =>
-        _surfaces.TryGetValue(renderer, out var surface) && surface.Version == renderer.Transform.Version && Bakeable(renderer)
-            && ReferenceEquals(surface.Mesh, renderer.Mesh) ? surface.Baked : null;
+    public static IBakedLight? BakedFor(DrawEntry entry) =>
+        entry.Surface is { } surface && surface.Version == entry.Renderer.Transform.Version && Bakeable(entry.Renderer)
+            && ReferenceEquals(surface.Mesh, entry.Renderer.Mesh) ? surface.Baked : null;
 
     public void Dispose()
     {
-        foreach (var surface in _surfaces.Values) surface.Baked?.Dispose();
-        _surfaces.Clear();
+        if (_entries is not { } entries) return;
+        for (var i = 0; i < entries.Count; i++) Forget(entries[i]);
     }
 
     private void FindLightChanges(IReadOnlyList<Light> lights)
@@ -121,30 +127,23 @@ internal sealed class LightBaker : IDisposable
         else _changedAreas.Add((light.Position, light.Range));
     }
 
-    private void ForgetGone(IReadOnlyList<MeshRenderer> renderers, int version)
+    private static void Forget(DrawEntry entry)
     {
-        _renderersVersion = version;
-        var running = new HashSet<MeshRenderer>(renderers, ReferenceEqualityComparer.Instance);
-        _gone.Clear();
-        foreach (var renderer in _surfaces.Keys)
-            if (!running.Contains(renderer)) _gone.Add(renderer);
-        foreach (var renderer in _gone)
-        {
-            _surfaces[renderer].Baked?.Dispose();
-            _surfaces.Remove(renderer);
-        }
+        entry.Surface?.Baked?.Dispose();
+        entry.Surface = null;
     }
 
-    private void UpdateSurface(MeshRenderer renderer)
+    private void UpdateSurface(DrawEntry entry)
     {
-        if (!_surfaces.TryGetValue(renderer, out var surface))
-        {
-            surface = new Surface { StillSince = _frame - StillFrames, Version = renderer.Transform.Version };
-            _surfaces[renderer] = surface;
-        }
+        var renderer = entry.Renderer;
+        var surface = entry.Surface ??= new Surface { StillSince = _frame - StillFrames, Version = renderer.Transform.Version };
+        // Most surfaces of most frames: baked, still, and no light changed.
+        if (surface.Baked is not null && surface.Version == renderer.Transform.Version && ReferenceEquals(surface.Mesh, renderer.Mesh)
+            && !_relightAll && _changedAreas.Count == 0) return;
         if (!Bakeable(renderer)) return;
         if (surface.Version != renderer.Transform.Version)
         {
+            surface.TooLarge = null;
             surface.Version = renderer.Transform.Version;
             surface.StillSince = _frame;
             surface.Baked?.Dispose();
@@ -152,12 +151,16 @@ internal sealed class LightBaker : IDisposable
             return;
         }
         if (_frame - surface.StillSince < StillFrames) return;
+        if (surface.Baked is null && ReferenceEquals(surface.TooLarge, renderer.Mesh)) return;
         if (surface.Baked is null || !ReferenceEquals(surface.Mesh, renderer.Mesh))
         {
             surface.Baked?.Dispose();
             surface.Mesh = renderer.Mesh;
-            surface.Baked = BakedSurface.Build(renderer.Mesh, renderer.Transform.LocalToWorld);
-            (surface.Center, surface.Radius) = SceneRenderer.BoundingSphere(renderer);
+            surface.Baked = _bake(renderer);
+            // Not tried again every frame: only a change of mesh or a move can make it fit.
+            surface.TooLarge = surface.Baked is null ? renderer.Mesh : null;
+            entry.Place();
+            (surface.Center, surface.Radius) = (entry.Center, entry.Radius);
             Relight(surface);
             return;
         }
@@ -174,6 +177,7 @@ internal sealed class LightBaker : IDisposable
 
     private bool Touched(Surface surface)
     {
+        if (_changedAreas.Count == 0) return false;
         foreach (var (center, radius) in _changedAreas)
         {
             var reach = radius + surface.Radius;
@@ -197,12 +201,13 @@ internal sealed class LightBaker : IDisposable
         surface.Baked.Relight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_reaching), _received, _gloss);
     }
 
-    private sealed class Surface
+    internal sealed class Surface
     {
         public int Version;
         public int StillSince;
         public Mesh? Mesh;
-        public BakedSurface? Baked;
+        public Mesh? TooLarge;
+        public IBakedLight? Baked;
         public Vector3 Center;
         public float Radius;
     }

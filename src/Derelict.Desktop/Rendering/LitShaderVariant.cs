@@ -13,4 +13,10 @@ internal readonly record struct LitShaderVariant(bool Baked, bool MovingLights, 
     public static LitShaderVariant For(Material material, bool baked, bool movingLights) =>
         new(baked, baked && movingLights, material.Pattern != MaterialPattern.None, material.Unlit, material.Texture is not null,
             material.RimColor != Color.Black);
+
+    public const int Count = 64;
+
+    /// <summary>A number from 0 to <see cref="Count"/> − 1, one for each variant.</summary>
+    public int Index =>
+        (Baked ? 1 : 0) | (MovingLights ? 2 : 0) | (Patterned ? 4 : 0) | (Unlit ? 8 : 0) | (Textured ? 16 : 0) | (Rim ? 32 : 0);
 }

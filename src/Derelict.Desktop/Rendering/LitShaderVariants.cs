@@ -10,13 +10,16 @@ namespace Derelict.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShaderVariants : IDisposable
 {
-    private readonly Dictionary<LitShaderVariant, LitShader> _shaders = new() { [default] = new LitShader(default) };
+    // By the variant's index: looked up for every object drawn.
+    private readonly LitShader?[] _shaders = new LitShader?[LitShaderVariant.Count];
     private int _pass;
     private Vector3 _viewPosition;
     private RenderSettings? _settings;
     private FrameLights? _lights;
 
-    public bool AreValid => _shaders.Values.All(shader => shader.IsValid);
+    public LitShaderVariants() => _shaders[0] = new LitShader(default);
+
+    public bool AreValid => _shaders.All(shader => shader is null || shader.IsValid);
 
     /// <summary>Starts a camera pass: what stays the same for every object it draws.</summary>
     public void BeginPass(Vector3 viewPosition, RenderSettings settings, FrameLights lights)
@@ -28,7 +31,7 @@ internal sealed class LitShaderVariants : IDisposable
     /// <summary>The shader for a variant, with this pass's view set.</summary>
     public LitShader For(LitShaderVariant variant)
     {
-        if (!_shaders.TryGetValue(variant, out var shader)) _shaders[variant] = shader = new LitShader(variant);
+        var shader = _shaders[variant.Index] ??= new LitShader(variant);
         if (shader.Pass == _pass || _settings is null || _lights is null) return shader;
         shader.Pass = _pass;
         shader.SetView(_viewPosition, _settings, _lights);
@@ -37,7 +40,7 @@ internal sealed class LitShaderVariants : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in _shaders.Values) shader.Dispose();
-        _shaders.Clear();
+        foreach (var shader in _shaders) shader?.Dispose();
+        Array.Clear(_shaders);
     }
 }

@@ -24,9 +24,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ScaledView _view = new();
     private readonly VisibleZones _visible = new();
     private readonly ZoneMembers _members = new();
+    private readonly DrawEntries _entries = new();
+    private readonly DrawWalk _walk = new();
     private readonly List<Camera> _cameras = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> _solid = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
 
     private readonly Predicate<Light> _isLive;
 
@@ -65,18 +65,18 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawCameras(Engine engine, List<Camera> cameras, int width, int height)
     {
         var registry = engine.Registry<MeshRenderer>();
-        var renderers = registry.Items;
+        _entries.Update(registry.Items, registry.Version);
         var lights = engine.Registry<Light>().Items;
-        _baker.Update(renderers, registry.Version, lights);
+        _baker.Update(_entries, lights);
         var zones = engine.Registry<Zone>();
-        _members.Update(renderers, registry.Version, zones.Items, zones.Version);
+        _members.Update(_entries, zones.Items, zones.Version);
         var portals = engine.Registry<Portal>().Items;
         var settings = RenderSettings.For(engine);
         var effects = engine.Registry<Platform.Effects.ParticleEffect>().Items;
-        foreach (var camera in cameras) DrawCamera(camera, width, height, renderers, lights, settings, effects, zones.Items, portals);
+        foreach (var camera in cameras) DrawCamera(camera, width, height, lights, settings, effects, zones.Items, portals);
     }
 
-    private void DrawCamera(Camera camera, int width, int height, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights,
+    private void DrawCamera(Camera camera, int width, int height, IReadOnlyList<Light> lights,
         RenderSettings settings, IReadOnlyList<Platform.Effects.ParticleEffect> effects, IReadOnlyList<Zone> zones, IReadOnlyList<Portal> portals)
     {
         Clear(camera);
@@ -91,10 +91,11 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(view.Position, forward, up, camera.FieldOfView, aspect, near, camera.Far);
         _visible.Walk(zones, portals, view.Position, frustum,
             VisibleZones.ViewProjection(view.Position, forward, up, camera.FieldOfView, aspect, near, far));
-        DrawSolid(camera, renderers, view.Position, frustum);
+        _walk.Select(_entries, camera, view.Position, frustum, _members, _visible);
+        DrawSolid();
         _panels.Draw(camera);
         DrawTransparent();
-        _particles.Draw(view, camera, effects);
+        _particles.Draw(view, camera, effects, frustum);
         Raylib.EndMode3D();
     }
 
@@ -113,39 +114,19 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Near to far, so that the depth test throws away what lies behind before it is shaded.</summary>
-    private void DrawSolid(Camera camera, IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition, ViewFrustum frustum)
+    private void DrawSolid()
     {
-        _solid.Clear();
-        _transparent.Clear();
-        // By index here and below: a foreach over a read-only list boxes an enumerator every frame.
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!renderer.Enabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
-            var (center, radius) = BoundingSphere(renderer);
-            if (!frustum.MaySee(center, radius) || !_members.Shows(renderer, _visible)) continue;
-            var entry = (Distance: NearestDistance(renderer, viewPosition), renderer);
-            (renderer.Material.IsTransparent ? _transparent : _solid).Add(entry);
-        }
-        _solid.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, renderer) in _solid) DrawOne(renderer);
-    }
-
-    /// <summary>Distance from the viewer to the nearest point of the object's box, so a wall one stands by counts as near.</summary>
-    private static float NearestDistance(MeshRenderer renderer, Vector3 viewPosition)
-    {
-        var local = renderer.Transform.InverseTransformPoint(viewPosition);
-        var nearest = Vector3.Clamp(local, renderer.Mesh.BoundsMin, renderer.Mesh.BoundsMax);
-        return Vector3.DistanceSquared(renderer.Transform.TransformPoint(nearest), viewPosition);
+        var solid = _walk.Solid;
+        for (var i = 0; i < solid.Count; i++) DrawOne(solid[i]);
     }
 
     private void DrawTransparent()
     {
-        if (_transparent.Count == 0) return;
-        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        var transparent = _walk.Transparent;
+        if (transparent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in _transparent) DrawOne(renderer);
+        for (var i = 0; i < transparent.Count; i++) DrawOne(transparent[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -154,18 +135,27 @@ internal sealed class SceneRenderer : IDisposable
     /// A still surface with its still lights in its mesh and the moving ones per pixel; anything else lit per pixel
     /// by every light that reaches it.
     /// </summary>
-    private void DrawOne(MeshRenderer renderer)
+    private void DrawOne(DrawEntry entry)
     {
-        var matrix = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
-        var (center, radius) = BoundingSphere(renderer);
-        if (_baker.BakedFor(renderer) is { } baked)
+        var renderer = entry.Renderer;
+        var matrix = entry.DrawMatrix;
+        var (center, radius) = (entry.Center, entry.Radius);
+        if (LightBaker.BakedFor(entry) is BakedSurface baked)
         {
             var moving = _lights.Reaching(center, radius) & _lights.LiveMask;
             Draw(baked.Gpu, renderer.Material, LitShaderVariant.For(renderer.Material, baked: true, movingLights: moving != 0), moving, matrix);
             return;
         }
-        Draw(_meshes.Get(renderer.Mesh), renderer.Material, LitShaderVariant.For(renderer.Material, baked: false, movingLights: false),
+        Draw(Uploaded(entry), renderer.Material, LitShaderVariant.For(renderer.Material, baked: false, movingLights: false),
             _lights.Reaching(center, radius), matrix);
+    }
+
+    /// <summary>The entry's mesh on the GPU, looked up only when its mesh changes.</summary>
+    private Raylib_cs.Mesh Uploaded(DrawEntry entry)
+    {
+        var mesh = entry.Renderer.Mesh;
+        if (!ReferenceEquals(entry.UploadedFor, mesh)) (entry.Uploaded, entry.UploadedFor) = (_meshes.Get(mesh), mesh);
+        return entry.Uploaded;
     }
 
     private void Draw(Raylib_cs.Mesh mesh, Platform.Rendering.Material material, LitShaderVariant variant, int pointLights, Matrix4x4 matrix)

@@ -21,6 +21,7 @@ public sealed class ControllerPlayer : Behaviour, IDamage
     internal FPSControllerPlayer? _fps;
     internal AudioSource? _audioSource;
     internal BlockerPlayer? _blockerPlayer;
+    internal bool _isRunFinished;
 
     public event Action? PlayerDiedAction;
 
@@ -43,10 +44,10 @@ public sealed class ControllerPlayer : Behaviour, IDamage
         _blockerPlayer = GetComponent<BlockerPlayer>();
     }
 
-    /// <summary>Every hazard kills through here; a player dies once per life.</summary>
+    /// <summary>Every hazard kills through here; a player dies once per life, and not at all once a ship has launched.</summary>
     public void KillPlayer()
     {
-        if (_statePlayer is { _playerDied: true }) return;
+        if (_isRunFinished || _statePlayer is { _playerDied: true }) return;
         PlayerDiedAction?.Invoke();
         if (_audioSource is not null && _deathAudio is not null)
         {
@@ -60,7 +61,7 @@ public sealed class ControllerPlayer : Behaviour, IDamage
 
     public bool IsDamageble()
     {
-        if (_statePlayer is { _playerDied: true }) return false;
+        if (_isRunFinished || _statePlayer is { _playerDied: true }) return false;
         return DataStatic.Of(Engine).CurrentDifficulty != DataStatic.DifficultyGhost;
     }
 
@@ -77,6 +78,11 @@ public sealed class ControllerPlayer : Behaviour, IDamage
         PlayerAfterDiedAction?.Invoke();
         PlayerReloadAction?.Invoke();
     }
+
+    /// <summary>A ship has launched with the player: the run ends in its ending, whatever happens on the deck meanwhile.</summary>
+    public void FinishRun() => _isRunFinished = true;
+
+    public bool IsRunFinished => _isRunFinished;
 
     public void GameOver() => PlayerGameOverAction?.Invoke();
 

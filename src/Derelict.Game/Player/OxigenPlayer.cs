@@ -146,6 +146,8 @@ public sealed class OxigenPlayer : Player
         while (_currentOxigenCount > 0)
         {
             yield return Wait.Seconds(_delaySpend);
+            // A launched ship carries its own air.
+            if (Hub.IsRunFinished) yield break;
             _currentOxigenCount -= _speedSpendOxigen;
             if (_currentOxigenCount <= _speedSpendOxigen && !_isPlayGaspSound) Gasp();
             _oxigen?.SetValues(_currentOxigenCount);

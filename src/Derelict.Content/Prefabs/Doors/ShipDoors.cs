@@ -18,6 +18,7 @@ public sealed class ShipDoors : IDoorLeafPrefabs
 
     public SceneObject? Build(SceneObject doorway, DoorwayPlace place, PrefabContext context, SceneObject? key)
     {
+        if (place.Door.Kind == LevelDoorKinds.Bay) return SpaceShips.BayDoorPrefab.Build(doorway, place, context);
         var setting = new DoorSetting
         {
             Prompt = context.Prompt, Key = key?.GetComponentInChildren<PicableItem>(includeInactive: true), Framed = false,

@@ -51,7 +51,31 @@ public sealed class PrefabCatalogTests : IDisposable
         ["navigation-computer/drive"] = "flash-drive",
         ["navigation-reader/drive"] = "flash-drive",
         ["navigation-monitor/reader"] = "navigation-reader",
+
+        ["lifeboat/card"] = "lifeboat-key-card",
+        ["lifeboat/can"] = "fuel-canister",
+        ["lifeboat/balloon"] = "oxygen-tank",
+        ["lifeboat/drive"] = "flash-drive",
+        ["lifeboat/door"] = BayDoor,
+        ["bay-door-button/door"] = BayDoor,
+        ["bay-door-button/gauge"] = "gauge",
+        ["launch-lever/gauge"] = "gauge",
+        ["launch-lever/plant"] = "oxygen-plant",
+        ["launch-lever/engines"] = "engines",
+        ["launch-lever/reader"] = "navigation-reader",
+
+        ["main-engine/reactor"] = "reactor",
+        ["fire-block/extinguisher"] = "extinguisher",
+        ["fuel-tank/canister"] = "fuel-canister",
+        ["engine-monitor/engine-14"] = "main-engine",
+        ["engine-monitor/engine-15"] = "main-engine",
+
+        ["robot/engine"] = "main-engine",
+        ["robot/battery"] = "robot-battery",
     };
+
+    /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
+    private const string BayDoor = "bay-door";
 
     /// <summary>The lists a kind needs at least one fixture in, with the kind that fits.</summary>
     private static readonly Dictionary<string, string> Lists = new()
@@ -59,6 +83,8 @@ public sealed class PrefabCatalogTests : IDisposable
         ["gauge/monitors"] = "monitor",
         ["oxygen-monitor/screens"] = "monitor",
         ["reactor/capsules"] = "capsule",
+        ["lifeboat/capsules"] = "capsule",
+        ["engines/engines"] = "main-engine",
     };
 
     /// <summary>The kinds that stand inside another, with the kind they stand in.</summary>
@@ -141,7 +167,8 @@ public sealed class PrefabCatalogTests : IDisposable
     /// <summary>
     /// The built level of one wide room holding the fixtures (kind, id, values), fifteen to a row 2.5 units
     /// apart (a kind that stands inside another in front of the first fixture of that kind), with a wake-up where
-    /// the player begins unless one is among them; it must build without an error.
+    /// the player begins unless one is among them, and the bay door in its east hull when one names it; it must build
+    /// without an error.
     /// </summary>
     private ShipLevel Ship(params (string Kind, string Id, string Set)[] fixtures)
     {
@@ -149,9 +176,12 @@ public sealed class PrefabCatalogTests : IDisposable
             ? $"  - {{ kind: {f.Kind}, id: {f.Id}, in: {fixtures.First(h => h.Kind == holder).Id}, at: [0, -1], facing: south, set: {{ {f.Set} }} }}"
             : string.Create(CultureInfo.InvariantCulture, $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
         var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 17], y: 0.9 }" };
+        // A bay door waits for the fixtures that make it ready and launch through it, so it stands only when one names it.
+        var bayDoor = fixtures.Any(f => f.Set.Contains(BayDoor)) ? new[] { "doors:", $"  - {{ id: {BayDoor}, between: [deck], kind: bay, wall: east, at: [40, 9] }}" } : [];
         var host = LevelScene.Load(_folder, string.Join("\n",
         [
-            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 18] }", "fixtures:", .. wakeUp, .. lines,
+            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 18] }",
+            .. bayDoor, "fixtures:", .. wakeUp, .. lines,
             "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 17] }}", "",
         ]));
         Assert.Empty(host.Errors.Select(e => e.Message));

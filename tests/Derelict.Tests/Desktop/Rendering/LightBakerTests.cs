@@ -21,7 +21,7 @@ public class LightBakerTests
         for (var i = 0; i < count; i++)
         {
             eachFrame?.Invoke();
-            baker.Update(Array.Empty<MeshRenderer>(), 0, host.Engine.FindComponents<Light>().ToList());
+            baker.Update(new DrawEntries(), host.Engine.FindComponents<Light>().ToList());
         }
     }
 

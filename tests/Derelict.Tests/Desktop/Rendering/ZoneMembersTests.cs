@@ -12,11 +12,13 @@ public class ZoneMembersTests
     private readonly Zone _near = new() { Min = new Vector3(-0.3f, -0.3f, -2f), Max = new Vector3(10.3f, 3.3f, 2f) };
     private readonly Zone _far = new() { Min = new Vector3(9.7f, -0.3f, -2f), Max = new Vector3(20.3f, 3.3f, 2f) };
     private readonly ZoneMembers _members = new();
+    private readonly DrawEntries _entries = new();
     private readonly VisibleZones _visible = new();
+    private int _version;
 
     public ZoneMembersTests()
     {
-        _members.Update([], 0, [_near, _far], 0);
+        _members.Update(_entries, [_near, _far], 0);
         _visible.Walk([_near, _far], [], Eye, new ViewFrustum(Eye, Vector3.UnitX, Vector3.UnitY, 60f, 1.5f, 0.1f, 100f),
             VisibleZones.ViewProjection(Eye, Vector3.UnitX, Vector3.UnitY, 60f, 1.5f, 0.1f, 100f));
     }
@@ -29,9 +31,10 @@ public class ZoneMembersTests
     public void A_still_renderer_shows_while_one_of_its_rooms_is_seen(string where, float x, bool shown)
     {
         var renderer = Renderer(new Vector3(x, 1f, 0f));
+        var entry = Entries(renderer)[0];
 
-        Assert.True(_members.Shows(renderer, _visible), $"{where}: first seen, not yet known to stand still");
-        Assert.True(shown == _members.Shows(renderer, _visible), where);
+        Assert.True(shown == _members.Shows(entry, _visible), where);
+        Assert.True(shown == _members.Shows(entry, _visible), $"{where}, the frame after");
     }
 
     [Fact]
@@ -39,29 +42,57 @@ public class ZoneMembersTests
     {
         var seen = Renderer(new Vector3(5f, 1f, 0f));
         var unseen = Renderer(new Vector3(15f, 1f, 0f));
-        _members.Update([seen, unseen], 1, [_near, _far], 0);
+        Entries(seen, unseen);
 
-        Assert.True(_members.Shows(seen, _visible));
-        Assert.False(_members.Shows(unseen, _visible));
+        Assert.True(Shows(seen));
+        Assert.False(Shows(unseen));
 
         var added = Renderer(new Vector3(16f, 1f, 0f));
-        _members.Update([seen, unseen, added], 2, [_near, _far], 0);
-        Assert.False(_members.Shows(added, _visible));
+        Entries(seen, unseen, added);
+        Assert.False(Shows(added));
 
         unseen.Transform.Position = new Vector3(14f, 1f, 0f);
-        _members.Update([seen, unseen, added], 3, [_near, _far], 0);
-        Assert.True(_members.Shows(unseen, _visible), "moved since it was placed: drawn until it stops");
+        Entries(seen, unseen, added);
+        Assert.True(Shows(unseen), "moved since it was placed: drawn until it stops");
     }
 
     [Fact]
     public void A_renderer_that_moves_shows_wherever_it_is_and_belongs_to_its_new_room_once_it_stops()
     {
         var renderer = Renderer(new Vector3(5f, 1f, 0f));
-        _members.Shows(renderer, _visible);
+        Entries(renderer);
+        Shows(renderer);
 
         renderer.Transform.Position = new Vector3(15f, 1f, 0f);
-        Assert.True(_members.Shows(renderer, _visible));
-        Assert.False(_members.Shows(renderer, _visible));
+        Assert.True(Shows(renderer));
+        Assert.False(Shows(renderer));
+    }
+
+    [Fact]
+    public void New_zones_place_every_renderer_again()
+    {
+        var renderer = Renderer(new Vector3(15f, 1f, 0f));
+        Entries(renderer);
+        Assert.False(Shows(renderer));
+
+        var wide = new Zone { Min = new Vector3(-0.3f, -0.3f, -2f), Max = new Vector3(20.3f, 3.3f, 2f) };
+        _members.Update(_entries, [wide], 1);
+        _visible.Walk([wide], [], Eye, new ViewFrustum(Eye, Vector3.UnitX, Vector3.UnitY, 60f, 1.5f, 0.1f, 100f),
+            VisibleZones.ViewProjection(Eye, Vector3.UnitX, Vector3.UnitY, 60f, 1.5f, 0.1f, 100f));
+        Assert.True(Shows(renderer), "in the one room, which the camera stands in");
+    }
+
+    private DrawEntries Entries(params MeshRenderer[] renderers)
+    {
+        _entries.Update(renderers, ++_version);
+        return _entries;
+    }
+
+    private bool Shows(MeshRenderer renderer)
+    {
+        for (var i = 0; i < _entries.Count; i++)
+            if (_entries[i].Renderer == renderer) return _members.Shows(_entries[i], _visible);
+        throw new InvalidOperationException("not in the entries");
     }
 
     private static MeshRenderer Renderer(Vector3 position)

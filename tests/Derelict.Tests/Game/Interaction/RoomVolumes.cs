@@ -13,9 +13,11 @@ internal static class RoomVolumes
     public static readonly Vector3 Outside = new(-4f, 1.5f, 0f);
 
     /// <summary>A relay told by both volumes.</summary>
-    public static TriggerDependComponent Room(PlayerRig rig, string name)
+    public static TriggerDependComponent Room(PlayerRig rig, string name) => Feed(rig, rig.Host.Add(new SceneObject(name)).AddComponent(new TriggerDependComponent()));
+
+    /// <summary>Both volumes tell a relay that a fixture carries on its own object.</summary>
+    public static TriggerDependComponent Feed(PlayerRig rig, TriggerDependComponent room)
     {
-        var room = rig.Host.Add(new SceneObject(name)).AddComponent(new TriggerDependComponent());
         Volume(rig, Inside, new EnterRoomTrigger { _dependComponents = [room] });
         Volume(rig, Outside, new ExitRoomTrigger { _dependComponents = [room], _controllerPlayer = rig.Hub });
         return room;

@@ -16,7 +16,8 @@ public sealed class ShipDoorsTests
     {
         var ship = new ShipScenePlay();
         var card = ship.Level.Fixture<CardKeyDoor>("blue-key-card");
-        foreach (var record in ship.Level.File.Doors.Where(d => !d.IsOpen))
+        // The bay door in the hull is the lifeboat's, no door between rooms.
+        foreach (var record in ship.Level.File.Doors.Where(d => !d.IsOpen && !d.IsHull))
         {
             var door = ship.Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {record.From} - {record.To}").GetComponentsInChildren<Door>();
             var leaf = Assert.Single(door);

@@ -155,7 +155,7 @@ public sealed class ShipLevelTests : IDisposable
         var doors = ship.Host.Engine.FindComponents<Door>().ToList();
         foreach (var door in doors) door.OpenDoor();
         Assert.True(ship.Host.RunUntil(() => doors.All(d => d.IsOpen), 3f), "every door opened");
-        foreach (var door in level.Doors.Where(d => !d.IsOpen))
+        foreach (var door in level.Doors.Where(d => !d.IsOpen && !d.IsHull))
         {
             var doorway = ship.Host.Engine.Scenes.ActiveScene.AllObjects().Single(o => o.Name == $"Door {door.From} - {door.To}");
             var sign = doorway.Transform.Find("Sign")!.SceneObject;

@@ -138,7 +138,7 @@ public sealed class ShipPlaythroughTests
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
 
         Assert.Same(key, You.Held);
-        var doorways = _ship.Level.File.Doors.Where(d => !d.IsOpen).Select(d => _ship.DoorBetween(d.From, d.To)).ToHashSet();
+        var doorways = _ship.Level.File.Doors.Where(d => !d.IsOpen && !d.IsHull).Select(d => _ship.DoorBetween(d.From, d.To)).ToHashSet();
         Assert.Empty(doorways.Except(passed).Select(d => d.SceneObject.Path));
         Assert.Equal(3, _ship.Hearts);
         Assert.Empty(_ship.Host.Errors);

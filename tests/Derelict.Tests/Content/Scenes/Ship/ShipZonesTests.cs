@@ -18,8 +18,10 @@ public sealed class ShipZonesTests
             var zone = ship.Level.Room(room.Id).GetComponent<Zone>()!;
             Assert.True(zone.Holds(DeckSpace.Point(room.Min + room.Extent / 2, 1f)), room.Id);
         }
-        Assert.Equal(ship.Level.File.Doors.Count, portals.Count);
-        foreach (var door in ship.Level.File.Doors)
+        // A door in the hull leads to no room, so it is no portal.
+        var doorways = ship.Level.File.Doors.Where(d => !d.IsHull).ToList();
+        Assert.Equal(doorways.Count, portals.Count);
+        foreach (var door in doorways)
         {
             var (from, to) = (ship.Level.Room(door.From).GetComponent<Zone>(), ship.Level.Room(door.To).GetComponent<Zone>());
             var portal = Assert.Single(portals, p => p.Beyond(from!) == to);
