@@ -35,7 +35,8 @@ public sealed class PlayMenuScene : SceneDefinition
         LocalizedUi.Label(screen, "Tagline", SceneFrame.Top(185f, new Vector2(900f, 50f)), "tagline", 30f, color: Palette.TextDim);
         var play = PlayButton(screen, controller);
         screen.AddComponent(new ShowerUI { _buttonMainMenu = play, _shipCutScene = intro, _delayShow = ShowerUI.DriftEndingsDelay });
-        var skip = LocalizedUi.Button(screen, "Skip", UIRect.Anchored(Vector2.One, new Vector2(-24f, -24f), new Vector2(220f, 64f), Vector2.One), "skip_intro", 28f);
+        // Narrow enough to stay clear of the banner in the narrowest window the canvas lays out (960 wide).
+        var skip = LocalizedUi.Button(screen, "Skip", UIRect.Anchored(Vector2.One, new Vector2(-24f, -24f), new Vector2(200f, 64f), Vector2.One), "skip_intro", 28f);
         skip.SceneObject.AddComponent(new SkipButton { _shipCutScene = intro });
         LocalizedUi.Button(screen, "MainMenu", SceneFrame.Top(540f, new Vector2(420f, 76f), -225f), "main_menu", 32f).Click += controller.LoadMainMenuScene;
         LocalizedUi.Button(screen, "Settings", SceneFrame.Top(540f, new Vector2(420f, 76f), 225f), "settings", 32f).Click += controller.LoadSettingsScene;
