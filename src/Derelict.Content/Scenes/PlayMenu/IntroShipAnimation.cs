@@ -81,6 +81,6 @@ public static class IntroShipAnimation
     /// </summary>
     private static AnimationClip DriftClip() =>
         new AnimationClip(Drift, length: 8f)
-            .Add(new TransformTrack(ModelPath, TransformProperty.LocalPosition, Key(0f, 0f, 0f, 0f), Key(3f, 0f, 1.8f, -2f), Key(8f, 0f, 2.2f, -5f)))
+            .Add(new TransformTrack(ModelPath, TransformProperty.LocalPosition, Key(0f, 0f, 0f, 0f), Key(3f, 0f, 2.4f, -2f), Key(8f, 0f, 3.2f, -5f)))
             .Add(new TransformTrack(ModelPath, TransformProperty.LocalEulerAngles, Key(0f, 0f, 0f, 7f), Key(8f, -6f, -14f, 24f)));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Content.Audio;
+using Derelict.Content.Look;
 using Derelict.Content.Look.Space;
 using Derelict.Game.App;
 using Derelict.Game.Story;
@@ -47,6 +48,9 @@ public static class IntroStage
 
     public static readonly Vector3 ViewerPosition = new(-46f, 14f, 40f);
     public static readonly Vector3 ViewerLooksAt = new(-19f, -12.7f, -30.4f);
+
+    /// <summary>The camera's height of view on a 16:9 screen, in degrees.</summary>
+    public const float ViewerFieldOfView = 55f;
 
     /// <summary>The dust's speed for the ship's "Speed": a fast stream while cruising, all but still once it drifts.</summary>
     private const float DustPerSpeed = 0.25f;
@@ -130,7 +134,9 @@ public static class IntroStage
         var viewer = new SceneObject("Intro Camera") { Tag = Camera.MainCameraTag };
         viewer.Transform.Position = ViewerPosition;
         viewer.Transform.LookAt(ViewerLooksAt);
-        viewer.AddComponent(new Camera { FieldOfView = 55f, Near = 0.5f, Far = SpaceScenery.ViewDistance, ClearColor = Color.Black });
+        viewer.AddComponent(new Camera { FieldOfView = ViewerFieldOfView, Near = 0.5f, Far = SpaceScenery.ViewDistance, ClearColor = Color.Black });
+        // The ship flies at the right edge of a wide screen: a narrower window shows it whole.
+        viewer.AddComponent(new WideFraming { _fieldOfView = ViewerFieldOfView });
         return viewer;
     }
 }

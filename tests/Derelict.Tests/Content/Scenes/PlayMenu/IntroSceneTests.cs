@@ -121,9 +121,13 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Empty(_run.Host.Errors);
     }
 
-    [Fact]
-    public void Once_adrift_the_ship_burns_on_the_side_the_camera_sees_its_engines_dark_and_clear_of_play()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1080)]
+    public void Once_adrift_the_ship_burns_on_the_side_the_camera_sees_its_engines_dark_and_clear_of_play(int width, int height)
     {
+        _run.Engine.Input.SetScreenSize(width, height);
         _run.Host.RunFor(1f);
         _run.Tap("Skip");
         Assert.True(_run.Host.RunUntil(() => PlayButton.ActiveSelf, 2.5f), "Play came after the skip");
@@ -136,6 +140,8 @@ public sealed class IntroSceneTests : IDisposable
         Assert.True(Across(fire.Transform.Position) * Across(camera) > 0f, "the fire is on the hull's side towards the camera");
         Assert.True(Vector3.Dot(fire.Transform.Up, Vector3.Normalize(camera - fire.Transform.Position)) > 0.2f, "the fire streams towards the camera");
         Assert.DoesNotContain(_ship.GetComponentsInChildren<MeshRenderer>(), r => ReferenceEquals(r.Material, ShipLooks.EngineGlow));
-        AssertPlayClearOfTheShip("the ship at rest");
+        AssertPlayClearOfTheShip($"the ship at rest, {width} × {height}");
+        Assert.True(ShipOnScreen() is { Min.X: >= 0f, Min.Y: >= 0f } ship && ship.Max.X <= Canvas.ReferenceSizeFor(PlayButton).X && ship.Max.Y <= Canvas.ReferenceSizeFor(PlayButton).Y,
+            $"the ship at rest is whole on a {width} × {height} screen: {ShipOnScreen()}");
     }
 }
