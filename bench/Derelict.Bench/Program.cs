@@ -17,6 +17,7 @@ public static class Program
         ["render-crew"] = Rendering.ShipViewBenchmark.Run,
         ["render-air"] = Rendering.AirViewBenchmark.Run,
         ["render-reactor"] = Rendering.ReactorViewBenchmark.Run,
+        ["render-engines"] = Rendering.EnginesViewBenchmark.Run,
         ["render-hangar"] = Rendering.HangarViewBenchmark.Run,
     };
 

@@ -17,7 +17,8 @@ namespace Derelict.Bench.Content;
 /// The ship scene built from its level file: how long from reading the file to the first frame, and
 /// the nav bake of the whole deck; then, with the player awake and walking east across life support on
 /// the joystick while a second finger sways the view, and the ship's systems busy (the air plant's gas jet
-/// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on), the cost of a whole frame and what it allocates
+/// streaming, a solar panel and the antenna turned every second, the reactor running, a bomb armed, the laser barrier on,
+/// both engines running by the engine room's fires), the cost of a whole frame and what it allocates
 /// (sounds go to a silent backend: the headless recorder keeps a record of every footstep; and the host keeps
 /// no log lines, such as an enemy's at a shut door). The first frames' figure comes soon after loading, while much
 /// of the frame's code still runs as first compiled; the warm one after a warm-up of a fixed time.
@@ -69,6 +70,9 @@ public static class ShipBenchmark
         });
         Script(host, joystick, frames: WarmBatches * MeasuredFrames / 3 + 1);
         var warm = Measure.MedianMilliseconds(() => Frame(host, systems), perBatch: MeasuredFrames / 3, batches: WarmBatches, warmup: 0);
+        // Later again, once every walker has been round its route: what a frame allocates for good, apart from lists that grew once.
+        Script(host, joystick, frames: MeasuredFrames + 1);
+        var warmBytes = Measure.AllocatedBytes(() => Frame(host, systems), MeasuredFrames);
 
         return new BenchResult("ship scene (level file to first frame; the player walking in life support)", new[]
         {
@@ -79,11 +83,13 @@ public static class ShipBenchmark
             ($"whole frame, warm (after {Measure.WarmUpTime.TotalSeconds:F0} s of walking)", $"{warm * 1000:F1} µs"),
             ($"allocated over {MeasuredFrames} frames with the jet streaming", $"{bytes} B"),
             ($"allocated over {MeasuredFrames} frames with a panel turned every second (each press writes the prompt)", $"{pressing} B"),
+            ($"allocated over {MeasuredFrames} frames after the warm-up, the panels still turned", $"{warmBytes} B"),
             ("the player walked", $"{walked.X:F1} east, {-walked.Z:F1} north, still in life support: {Inside(level, "life-support", hub.Transform.Position)}"),
             ("the air plant's gas jet streams", $"{systems.JetStreams}"),
             ("the reactor", systems.Reactor),
             ("the traps", systems.Traps),
             ("the antenna", systems.Antenna),
+            ("the engines", systems.Engines),
         }.Concat(Reference.Figures(warm, "whole frame")).ToArray());
     }
 

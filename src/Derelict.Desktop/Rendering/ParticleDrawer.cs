@@ -5,17 +5,20 @@ using Camera = Derelict.Platform.Rendering.Camera;
 
 namespace Derelict.Desktop.Rendering;
 
-/// <summary>Draws live particles as soft round billboards facing the camera, without writing depth.</summary>
+/// <summary>Draws live particles as soft round billboards facing the camera, without writing depth; an effect wholly out of view is skipped.</summary>
 internal sealed class ParticleDrawer : IDisposable
 {
     private Texture2D? _dot;
 
-    public void Draw(Camera3D view, Camera camera, IReadOnlyList<ParticleEffect> effects)
+    public void Draw(Camera3D view, Camera camera, IReadOnlyList<ParticleEffect> effects, ViewFrustum frustum)
     {
         var any = false;
-        foreach (var effect in effects)
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             if (effect.ParticleCount == 0 || !camera.Sees(effect.SceneObject.Layer)) continue;
+            var (center, radius) = ParticleBounds.Sphere(effect.Particles);
+            if (!frustum.MaySee(center, radius)) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -93,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawSolid(camera, renderers, view.Position, frustum);
         _panels.Draw(camera);
         DrawTransparent();
-        _particles.Draw(view, camera, effects);
+        _particles.Draw(view, camera, effects, frustum);
         Raylib.EndMode3D();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Derelict.Platform.Core;
+using Derelict.Platform.Services;
 
 namespace Derelict.Platform.Effects;
 
@@ -36,6 +37,12 @@ public sealed class ParticleEffect : Behaviour
 
     /// <summary>Half-angle of the emission cone in degrees: 0 is a straight line, 180 every direction.</summary>
     public float SpreadAngle { get; set; } = 25f;
+
+    /// <summary>
+    /// Size of the box, centred on the object and along its axes (unscaled), over which new particles are spread;
+    /// zero emits from the object's position alone.
+    /// </summary>
+    public Vector3 EmitterSize { get; set; }
 
     /// <summary>World acceleration on every particle, such as (0, -9.81, 0) for sparks that fall.</summary>
     public Vector3 Gravity { get; set; }
@@ -140,7 +147,7 @@ public sealed class ParticleEffect : Behaviour
             var speed = StartSpeed * (1f - Math.Clamp(SpeedVariation, 0f, 1f) * random.Value);
             _particles[_count++] = new Particle
             {
-                Position = origin,
+                Position = EmitterSize == Vector3.Zero ? origin : origin + Vector3.Transform(Spread(random), rotation),
                 Velocity = Vector3.Transform(ConeDirection(random.Value, random.Value), rotation) * speed,
                 Lifetime = StartLifetime,
                 Size = StartSize,
@@ -148,6 +155,10 @@ public sealed class ParticleEffect : Behaviour
             };
         }
     }
+
+    /// <summary>A point of the emitter's box, evenly, relative to its centre.</summary>
+    private Vector3 Spread(GameRandom random) =>
+        new Vector3(random.Value - 0.5f, random.Value - 0.5f, random.Value - 0.5f) * EmitterSize;
 
     /// <summary>A direction spread evenly over the cap of the cone around +Y.</summary>
     private Vector3 ConeDirection(float u, float v)

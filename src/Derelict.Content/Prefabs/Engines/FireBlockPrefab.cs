@@ -7,6 +7,7 @@ using Derelict.Game.Ship.Engines;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
 using Derelict.Platform.Effects;
+using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
 using Derelict.Platform.Rendering;
 
@@ -15,7 +16,8 @@ namespace Derelict.Content.Prefabs.Engines;
 /// <summary>
 /// A burning block on the floor: flames over a scorched plate, their crackle and a flickering glow. Its volume kills
 /// (at the ghost difficulty it bars the way instead); beside it a box on the reach layer lets the sight ray aim at it.
-/// The extinguisher puts it out in as many sprays in a row as its flames live seconds.
+/// The extinguisher puts it out in as many sprays in a row as its flames live seconds. Walkers' paths go round it
+/// while it burns.
 /// </summary>
 public static class FireBlockPrefab
 {
@@ -30,9 +32,10 @@ public static class FireBlockPrefab
 
     public const float Height = 1.8f;
     private static readonly Color Flame = Color.FromBytes(255, 120, 30);
+    private static readonly Color Ember = Color.FromBytes(200, 55, 10);
 
     /// <summary>The fires' own glow, apart from the shared lamp materials, which would flicker every lamp of the colour.</summary>
-    private static readonly Material Glow = new() { Name = "Fire Glow", Color = Flame, EmissiveColor = Flame * 1.4f, Unlit = true };
+    private static readonly Material Glow = new() { Name = "Fire Glow", Color = Ember, EmissiveColor = Ember * 1.2f, Unlit = true };
 
     private static void Build(PrefabBuild build)
     {
@@ -42,11 +45,15 @@ public static class FireBlockPrefab
         var centre = new Vector3(0f, Height / 2, 0f);
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new BoxCollider { Size = size, Center = centre, IsTrigger = true });
+        root.AddComponent(new NavObstacle { Size = size, Center = centre });
         root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.Fire), Loop = true, PlayOnAwake = true, SpatialBlend = 1f, MaxDistance = 12f });
+        // Spread over the burning floor, and room for every flame of the longest life, so that none waits for a free one.
+        var rate = 45f * width * depth;
         root.AddComponent(new ParticleEffect
         {
-            Rate = 60f * width * depth, StartLifetime = lifetime, StartSpeed = Height / lifetime, SpeedVariation = 0.5f, SpreadAngle = 18f, StartSize = 0.35f,
-            EndSize = 0.05f, StartColor = Flame, EndColor = Color.FromBytes(200, 40, 10).WithAlpha(0f), MaxParticles = 300,
+            Rate = rate, StartLifetime = lifetime, StartSpeed = Height / lifetime, SpeedVariation = 0.5f, SpreadAngle = 12f, StartSize = 0.5f,
+            EndSize = 0.1f, StartColor = Flame, EndColor = Color.FromBytes(200, 40, 10).WithAlpha(0f), MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 8,
+            EmitterSize = new Vector3(width * 0.8f, 0f, depth * 0.8f),
         });
         var aim = root.CreateChild("Aim");
         aim.Layer = GameLayers.ItemReach;
@@ -70,6 +77,7 @@ public static class FireBlockPrefab
         var lifetime = build.Number("lifetime");
         if (lifetime is < 1f or > 10f) throw build.Fault($"fire block '{build.Record.Id}': 'lifetime' is {lifetime}; it must be from 1 to 10");
         var sprays = build.Whole("sprays");
+        if (sprays != build.Number("sprays")) throw build.Fault($"fire block '{build.Record.Id}': 'sprays' is {build.Number("sprays")}; it must be a whole number");
         if (sprays < lifetime) throw build.Fault($"fire block '{build.Record.Id}': 'sprays' is {sprays}; it must be at least its lifetime {lifetime}, or it never goes out");
         return (width, depth, lifetime, sprays);
     }
@@ -84,6 +92,6 @@ public static class FireBlockPrefab
         var light = lamp.CreateChild("Light");
         light.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         light.AddComponent(new Light { Color = Flame, Intensity = 1.2f, Range = 5f });
-        lamp.AddComponent(new FireLamp { _fire = fire, _glow = glow, _colour = Flame * 1.4f, _lamp = lamp });
+        lamp.AddComponent(new FireLamp { _fire = fire, _glow = glow, _colour = Ember * 1.2f, _lamp = lamp });
     }
 }

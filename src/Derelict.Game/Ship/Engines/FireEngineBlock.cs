@@ -4,6 +4,7 @@ using Derelict.Game.Player;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
 using Derelict.Platform.Effects;
+using Derelict.Platform.Navigation;
 using Derelict.Platform.Physics;
 
 namespace Derelict.Game.Ship.Engines;
@@ -13,6 +14,7 @@ namespace Derelict.Game.Ship.Engines;
 /// walks in; at the ghost difficulty it is solid instead and only bars the way. The sight ray never meets a trigger,
 /// so a solid box that only the sight ray meets stands beside the volume, and the fire can be aimed at on every
 /// difficulty. It burns in full while the player is in its room and low while away, which loses the sprays' progress.
+/// While it burns its nav obstacle keeps walkers' paths round it.
 /// </summary>
 public sealed class FireEngineBlock : InteractiveNotPicableItem
 {
@@ -31,6 +33,7 @@ public sealed class FireEngineBlock : InteractiveNotPicableItem
     internal float _particlePowerStep;
     internal bool _isTempLock;
     internal TriggerDependComponent? _triggerDependComponent;
+    internal NavObstacle? _navObstacle;
 
     private ExtinguisherItem? Extinguisher => NeedPicableItem as ExtinguisherItem;
 
@@ -41,6 +44,7 @@ public sealed class FireEngineBlock : InteractiveNotPicableItem
         _rigidbody = GetComponent<Rigidbody>();
         _audioSource = GetComponent<AudioSource>();
         _triggerDependComponent = GetComponent<TriggerDependComponent>();
+        _navObstacle = GetComponent<NavObstacle>();
         if (_triggerDependComponent is not null)
         {
             _triggerDependComponent.EnterRoom += OnTriggerAction;
@@ -127,6 +131,12 @@ public sealed class FireEngineBlock : InteractiveNotPicableItem
             Destroy(_boxCollider);
         }
         RemoveAim();
+        if (_navObstacle is not null)
+        {
+            _navObstacle.Enabled = false;
+            Destroy(_navObstacle);
+            _navObstacle = null;
+        }
         if (_particleSystem is not null) Destroy(_particleSystem);
         if (_audioSource is not null) Destroy(_audioSource);
         if (_rigidbody is not null) Destroy(_rigidbody);

@@ -106,6 +106,18 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void An_emitter_box_spreads_new_particles_over_it_along_the_objects_axes()
+    {
+        var (host, effect) = Fixture(new ParticleEffect { Rate = 0f, Burst = 400, StartSpeed = 0f, StartLifetime = 5f, EmitterSize = new Vector3(2f, 0f, 1f), PlayOnAwake = false });
+        effect.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        effect.Play();
+
+        var offsets = effect.Particles.ToArray().Select(p => p.Position - effect.Transform.Position).ToList();
+        Assert.All(offsets, o => Assert.True(MathF.Abs(o.X) <= 0.5001f && MathF.Abs(o.Y) < 1e-5f && MathF.Abs(o.Z) <= 1.0001f, $"{o} lies in the box turned a quarter round"));
+        Assert.True(offsets.Max(o => MathF.Abs(o.Z)) > 0.9f && offsets.Max(o => MathF.Abs(o.X)) > 0.4f, "the particles reach out to the box's sides");
+    }
+
+    [Fact]
     public void Gravity_pulls_particles_down()
     {
         var (host, effect) = Fixture(new ParticleEffect { Rate = 0f, Burst = 1, StartSpeed = 0f, Gravity = new Vector3(0, -10f, 0), StartLifetime = 5f });
