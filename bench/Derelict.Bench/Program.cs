@@ -22,6 +22,7 @@ public static class Program
         ["render-engines"] = Rendering.EnginesViewBenchmark.Run,
         ["render-hangar"] = Rendering.HangarViewBenchmark.Run,
         ["memory"] = Rendering.MemoryBenchmark.Run,
+
     };
 
     public static int Main(string[] args)
