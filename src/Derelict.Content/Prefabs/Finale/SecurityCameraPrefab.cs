@@ -19,9 +19,9 @@ public static class SecurityCameraPrefab
 {
     public static readonly Prefab Prefab = new("security-camera",
         [
-            PrefabField.OptionalSpot("rest", "the spot it looks at first and after the enemies have come: where they stand"),
-            PrefabField.OptionalSpot("turned", "the spot it pans to: where the figure standing for the player appears"),
-            PrefabField.OptionalSpot("grenade", "where the bad ending's grenade is thrown from"),
+            PrefabField.Spot("rest", "the spot it looks at first and after the enemies have come: where they stand"),
+            PrefabField.Spot("turned", "the spot it pans to: where the figure standing for the player appears"),
+            PrefabField.Spot("grenade", "where the bad ending's grenade is thrown from"),
             PrefabField.Number("grenade-height", 1.2f, "how high above its spot the grenade is thrown from, in metres"),
             PrefabField.References("crew", "the enemies that come to their finale spots when it pans back to them"),
             PrefabField.Number("pause", 1.6f, "seconds of stillness before each pan"),
@@ -35,7 +35,7 @@ public static class SecurityCameraPrefab
 
     private static void Build(PrefabBuild build)
     {
-        var (rest, turned, grenadeSpot) = (NeededSpot(build, "rest"), NeededSpot(build, "turned"), NeededSpot(build, "grenade"));
+        var (rest, turned, grenadeSpot) = (build.Spot("rest").Point, build.Spot("turned").Point, build.Spot("grenade").Point);
         var root = build.Root;
         Part(root, "Mount", Mesh.Box, new Vector3(0f, 0f, 0.06f), new Vector3(0.16f, 0.16f, 0.12f), ShipMaterials.Machinery());
         var pivot = root.CreateChild("Security Camera");
@@ -80,7 +80,4 @@ public static class SecurityCameraPrefab
 
     /// <summary>The turn about world up, in degrees, that points a view (looking along -z) along the direction.</summary>
     private static float Yaw(Vector3 direction) => MathF.Atan2(-direction.X, -direction.Z) * 180f / MathF.PI;
-
-    private static Vector3 NeededSpot(PrefabBuild build, string field) =>
-        build.Has(field) ? build.Spot(field).Point : throw build.Fault($"security-camera '{build.Record.Id}' needs '{field}': a spot");
 }
