@@ -22,7 +22,6 @@ public static class Program
         ["render-engines"] = Rendering.EnginesViewBenchmark.Run,
         ["render-hangar"] = Rendering.HangarViewBenchmark.Run,
         ["memory"] = Rendering.MemoryBenchmark.Run,
-
     };
 
     public static int Main(string[] args)

@@ -135,4 +135,6 @@ public static class TextKeys
     public const string LifeboatCardName = "item_lifeboat_card";
     public const string LifeboatCardFound = "lifeboat_card_found";
     public const string LifeboatLeave = "lifeboat_leave";
+    public const string FinaleCameraName = "finale_camera_name";
+    public const string FinaleRecording = "finale_recording";
 }

@@ -60,6 +60,9 @@ public sealed class PrefabCatalogTests : IDisposable
         ["bay-door-button/door"] = BayDoor,
         ["bay-door-button/gauge"] = "gauge",
         ["launch-lever/gauge"] = "gauge",
+        ["finale-figure/camera"] = "security-camera",
+        ["outcome-router/lever"] = "launch-lever",
+        ["outcome-router/camera"] = "security-camera",
         ["launch-lever/plant"] = "oxygen-plant",
         ["launch-lever/engines"] = "engines",
         ["launch-lever/reader"] = "navigation-reader",
@@ -161,6 +164,7 @@ public sealed class PrefabCatalogTests : IDisposable
         PrefabFieldType.Reference => $"{field.Name}: {Fits.GetValueOrDefault($"{kind}/{field.Name}") ?? throw new InvalidOperationException($"Say in Fits which kind fits '{field.Name}' of '{kind}'")}",
         PrefabFieldType.References => $"{field.Name}: [{Lists[$"{kind}/{field.Name}"]}]",
         PrefabFieldType.Spots => $"{field.Name}: [{LevelSpots.Respawn}]",
+        PrefabFieldType.Spot => $"{field.Name}: {LevelSpots.Respawn}",
         _ => throw new InvalidOperationException($"Give the required {field.Type} '{field.Name}' of '{kind}' a value here"),
     }));
 
