@@ -26,7 +26,8 @@ internal static class CrewAnimations
         var controller = new AnimatorController("Capitan").AddTrigger(Game.Story.Capitan.RepairTrigger).AddTrigger(Game.Story.Capitan.IdleTrigger);
         controller.AddState(Repair, RepairClip());
         controller.AddState(Talk, TalkClip());
-        controller.SetDefault(Repair);
+        // Upright at first, so the trigger that sends him to work is taken, not left standing to pull him back from every talk.
+        controller.SetDefault(Talk);
         controller.AddAnyStateTransition(new AnimatorTransition(Repair, AnimatorCondition.Trigger(Game.Story.Capitan.RepairTrigger)));
         controller.AddAnyStateTransition(new AnimatorTransition(Talk, AnimatorCondition.Trigger(Game.Story.Capitan.IdleTrigger)));
         controller.Validate();

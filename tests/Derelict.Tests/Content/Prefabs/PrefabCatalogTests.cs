@@ -69,6 +69,9 @@ public sealed class PrefabCatalogTests : IDisposable
         ["fuel-tank/canister"] = "fuel-canister",
         ["engine-monitor/engine-14"] = "main-engine",
         ["engine-monitor/engine-15"] = "main-engine",
+
+        ["captain/key"] = "yellow-reactor-key",
+        ["captain/ship"] = "launch-lever",
     };
 
     /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
