@@ -18,6 +18,6 @@ public sealed record CrewPose(Vector3 HipLeft, Vector3 HipRight, Vector3 Spine, 
         new Vector3(8f, 0f, 12f), new Vector3(12f, 0f, -12f), new Vector3(-14f, 0f, 0f));
 
     /// <summary>The limbs of a man lying wounded on his back: one knee drawn up, the right hand pressed to his side, the head turned away.</summary>
-    public static readonly CrewPose Wounded = new(new Vector3(24f, 0f, -6f), new Vector3(4f, 0f, 6f), new Vector3(0f, 0f, 0f),
+    public static readonly CrewPose Wounded = new(new Vector3(10f, 0f, -6f), new Vector3(4f, 0f, 6f), new Vector3(0f, 0f, 0f),
         new Vector3(10f, 0f, -42f), new Vector3(36f, 0f, -58f), new Vector3(-6f, 28f, 0f));
 }
