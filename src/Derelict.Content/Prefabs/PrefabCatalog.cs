@@ -24,6 +24,8 @@ public static class PrefabCatalog
         Engines.MainEnginePrefab.Prefab, Engines.FireBlockPrefab.Prefab, Engines.FuelTankPrefab.Prefab, Engines.EngineMonitorPrefab.Prefab, Engines.EnginesPrefab.Prefab,
         SpaceShips.LifeboatPrefab.Prefab, SpaceShips.LaunchLeverPrefab.Prefab, SpaceShips.BayDoorButtonPrefab.Prefab, SpaceShips.StarWindowPrefab.Prefab,
         Finale.SecurityCameraPrefab.Prefab, Finale.FinaleFigurePrefab.Prefab, Finale.OutcomeRouterPrefab.Prefab,
+
+        Crew.CapitanPrefab.Prefab, Crew.WoundedCrewmatePrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -75,6 +75,9 @@ public sealed class PrefabCatalogTests : IDisposable
 
         ["robot/engine"] = "main-engine",
         ["robot/battery"] = "robot-battery",
+
+        ["captain/key"] = "yellow-reactor-key",
+        ["captain/ship"] = "launch-lever",
     };
 
     /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
