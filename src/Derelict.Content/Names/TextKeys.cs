@@ -135,4 +135,12 @@ public static class TextKeys
     public const string LifeboatCardName = "item_lifeboat_card";
     public const string LifeboatCardFound = "lifeboat_card_found";
     public const string LifeboatLeave = "lifeboat_leave";
+    public const string FinaleCameraName = "finale_camera_name";
+    public const string FinaleRecording = "finale_recording";
+    public const string CapitanMission = "capitan_mission";
+    public const string CapitanReady = "capitan_ready";
+    public const string CapitanMutter1 = "capitan_mutter_1";
+    public const string CapitanMutter2 = "capitan_mutter_2";
+    public const string CapitanMutter3 = "capitan_mutter_3";
+    public const string CrewmateLastWords = "crewmate_last_words";
 }

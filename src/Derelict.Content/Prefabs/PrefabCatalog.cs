@@ -23,6 +23,9 @@ public static class PrefabCatalog
         Robot.RobotPrefab.Prefab, Robot.EngineRepairPartPrefab.Prefab,
         Engines.MainEnginePrefab.Prefab, Engines.FireBlockPrefab.Prefab, Engines.FuelTankPrefab.Prefab, Engines.EngineMonitorPrefab.Prefab, Engines.EnginesPrefab.Prefab,
         SpaceShips.LifeboatPrefab.Prefab, SpaceShips.LaunchLeverPrefab.Prefab, SpaceShips.BayDoorButtonPrefab.Prefab, SpaceShips.StarWindowPrefab.Prefab,
+        Finale.SecurityCameraPrefab.Prefab, Finale.FinaleFigurePrefab.Prefab, Finale.OutcomeRouterPrefab.Prefab,
+
+        Crew.CapitanPrefab.Prefab, Crew.WoundedCrewmatePrefab.Prefab,
     }.Concat(Carriables.All).Concat(DecorPrefabs.All).ToDictionary(p => p.Kind);
 
     public static IEnumerable<string> KindNames => Kinds.Keys;

@@ -20,6 +20,7 @@ public sealed record PrefabField(string Name, PrefabFieldType Type, object? Defa
     public static PrefabField Reference(string name, string description) => new(name, PrefabFieldType.Reference, null, description) { Required = true };
     public static PrefabField OptionalReference(string name, string description) => new(name, PrefabFieldType.Reference, null, description);
     public static PrefabField References(string name, string description) => new(name, PrefabFieldType.References, Array.Empty<string>(), description);
+    public static PrefabField Spot(string name, string description) => new(name, PrefabFieldType.Spot, null, description) { Required = true };
     public static PrefabField OptionalSpot(string name, string description) => new(name, PrefabFieldType.Spot, null, description);
     public static PrefabField Spots(string name, string description) => new(name, PrefabFieldType.Spots, null, description) { Required = true };
 

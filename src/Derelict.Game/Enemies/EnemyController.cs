@@ -3,6 +3,7 @@ using System.Numerics;
 using Derelict.Game.App;
 using Derelict.Game.Menus;
 using Derelict.Game.Player;
+using Derelict.Game.Story;
 using Derelict.Platform.Animation;
 using Derelict.Platform.Audio;
 using Derelict.Platform.Core;
@@ -38,6 +39,9 @@ public sealed class EnemyController : Behaviour, IDamage
     [Configured] internal DifficultyDistributor? _difficultyDistributor;
     [Configured] internal GlobalSoundPlayer? _globalSoundPlayer;
     [Configured(Optional = true)] internal SceneObject? _finalTransform;
+
+    /// <summary>The finale's camera, which calls the living enemies to their finale spots.</summary>
+    [Configured(Optional = true)] internal CameraSecurity? _cameraSecurity;
     [Configured] internal float _attackDistance = 1.2f;
     [Configured] internal float _alarmDistance = 1.5f;
     [Configured] internal float _stepListnerRadius = 10f;
@@ -130,7 +134,11 @@ public sealed class EnemyController : Behaviour, IDamage
         _respawnPoint = _pointsPositions.Length > 0 ? _pointsPositions[0] : Transform.Position;
     }
 
-    protected override void OnDestroy() => RemoveEvents();
+    protected override void OnDestroy()
+    {
+        RemoveEvents();
+        LeaveFinale();
+    }
 
     protected override void Update()
     {
@@ -171,6 +179,7 @@ public sealed class EnemyController : Behaviour, IDamage
     {
         if (_isDamaged) return;
         _isDamaged = true;
+        LeaveFinale();
         LetPlayerHide();
         EndPersecution?.Invoke();
         _navMeshEnemy?.ResetPath();
@@ -217,6 +226,7 @@ public sealed class EnemyController : Behaviour, IDamage
     /// <summary>The finale: the enemy stands idle at its finale spot from now on.</summary>
     public void FinalRespawn()
     {
+        LeaveFinale();
         if (_finalTransform is null)
         {
             Engine.Log.Error($"{SceneObject.Path}: no finale spot is set; the enemy stays where it is.");
@@ -229,6 +239,11 @@ public sealed class EnemyController : Behaviour, IDamage
     }
 
     public void RemoveEventsGameOver() => RemoveEvents();
+
+    private void LeaveFinale()
+    {
+        if (_cameraSecurity is not null) _cameraSecurity.EnemyFadeInFinal -= FinalRespawn;
+    }
 
     private void CopyDifficulty(GeneralDifficultySO difficulty)
     {
@@ -261,6 +276,7 @@ public sealed class EnemyController : Behaviour, IDamage
         _playerController!.PlayerAfterDiedAction += OnRespawn;
         _playerController.PlayerGameOverAction += RemoveEventsGameOver;
         if (_globalSoundPlayer is not null) _globalSoundPlayer.MusicState += SetStateDangerMusic;
+        if (_cameraSecurity is not null) _cameraSecurity.EnemyFadeInFinal += FinalRespawn;
         _subscribed = true;
     }
 

@@ -68,6 +68,8 @@ public sealed class ControllerPlayer : Behaviour, IDamage
     /// <summary>Ends a death: a new life at the respawn point, or the game over when no heart is left.</summary>
     public void Restart()
     {
+        // A death already under way when a ship launched: no respawn aboard the ship and no game over.
+        if (_isRunFinished) return;
         if (_heartPlayer is null || _heartPlayer.GetLiveCount() <= 0)
         {
             _sceneController?.ShowPanel();

@@ -65,6 +65,9 @@ public sealed class FPSControllerPlayer : Behaviour
     internal float _currentGravity;
     internal bool _ropeEffect;
 
+    /// <summary>Carried by a moving ship: no gravity, no walking and no body of its own until the run ends.</summary>
+    internal bool _isRiding;
+
     private int _zonesForWidth;
 
     protected override void Awake()
@@ -86,13 +89,14 @@ public sealed class FPSControllerPlayer : Behaviour
 
     protected override void Update()
     {
-        if (_isBlockPlayer) return;
+        if (_isBlockPlayer || _isRiding) return;
         GetTouchInput();
         if (leftFingerId != -1) Move();
     }
 
     protected override void FixedUpdate()
     {
+        if (_isRiding) return;
         var step = Engine.Time.FixedDeltaTime;
         _isGrounded = _footPlayer is not null && Engine.Physics.CheckSphere(_footPlayer.Transform.Position, GroundDistance, GroundMask);
         if (!_isGrounded)
@@ -209,6 +213,22 @@ public sealed class FPSControllerPlayer : Behaviour
         cameraPitch = 0f;
         if (_eyeCamera is not null) _eyeCamera.Transform.LocalRotation = Quaternion.Identity;
     }
+
+    /// <summary>
+    /// Rides with a carrier from now on: the player becomes its child where it stands, its body stops colliding (the
+    /// carrier's walls move round it) and neither gravity nor the controls move it; the run ends aboard.
+    /// </summary>
+    public void Ride(Transform carrier)
+    {
+        _isRiding = true;
+        _isBlockPlayer = true;
+        _velocity = Vector3.Zero;
+        ClearFingers();
+        if (PlayerCharacterController is not null) PlayerCharacterController.Enabled = false;
+        Transform.SetParent(carrier, worldPositionStays: true);
+    }
+
+    public bool IsRiding => _isRiding;
 
     /// <summary>Halves gravity until the next landing.</summary>
     public void SetRopeEffect()

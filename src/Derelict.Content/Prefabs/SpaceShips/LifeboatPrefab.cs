@@ -14,6 +14,9 @@ using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Game.Ship.SpaceShips;
+using Derelict.Game.Player;
+using Derelict.Game.Story;
+using Derelict.Platform.Animation;
 using Derelict.Platform.Core;
 using Derelict.Platform.Effects;
 using Derelict.Platform.Rendering;
@@ -38,6 +41,7 @@ public static class LifeboatPrefab
             PrefabField.References("capsules", "the reactor capsules that fit either of its two places, at least one"),
             PrefabField.Reference("drive", "the flash drive its reader takes"),
             PrefabField.Reference("door", "the bay door (a door of kind 'bay') it leaves through"),
+            PrefabField.OptionalReference("router", "the outcome router its flight ends the run through; without one it stays in its bay"),
         ], Build);
 
     public const float Width = 3.2f;
@@ -64,10 +68,23 @@ public static class LifeboatPrefab
         return lamp;
     });
 
-    private static readonly Template FlightView = new("Lifeboat Flight View", () =>
+    /// <summary>Where the flight is watched from: behind the stern and above the roof, riding with the boat.</summary>
+    public static readonly Vector3 FlightViewPosition = new(0f, 3f, -8.5f);
+
+    /// <summary>How far the boat flies, nose first, before the run ends: out of the bay and well clear of the hull.</summary>
+    public const float FlightDistance = 70f;
+
+    public const float FlightSeconds = 5.5f;
+
+    /// <summary>The view the flight is watched through, taking the screen from the player's own cameras.</summary>
+    private static Template FlightView(PlayerParts player) => new("Lifeboat Flight View", () =>
     {
         var view = new SceneObject("Flight View");
+        view.Transform.LocalPosition = FlightViewPosition;
+        view.Transform.LocalRotation = Transform.LookRotation(new Vector3(0f, -0.22f, 1f), Vector3.UnitY);
         view.AddComponent(new SSCamera());
+        view.AddComponent(new Camera { FieldOfView = 64f, Near = 0.1f, Far = 400f });
+        view.AddComponent(new CameraTakeover { Replaced = player.Eyes.GetComponentsInChildren<Camera>(includeInactive: true) });
         return view;
     });
 
@@ -110,13 +127,31 @@ public static class LifeboatPrefab
             _cardHolderEnter = reader, _exitCabine = exit, _controllerPlayer = build.Context.Player.Hub, _crunchButton = build.Context.Hud.Crunch,
             _enterPoint = Point(root, "Cabin Point", CabinSeat), _exitPoint = Point(root, "Hatch Point", new Vector3(Side + 1.1f, 0f, HatchAlong)),
         });
-        root.AddComponent(new SSCameraSpawner { _engineStarter = lever, _cameraPrefab = FlightView });
+        root.AddComponent(new SSCameraSpawner { _engineStarter = lever, _cameraPrefab = FlightView(build.Context.Player) });
+        var router = build.OptionalReference<GameManagerMain>("router");
         build.Link(() =>
         {
+            if (router is not null) Flight(root, lever, build.Context.Player.Hub, router);
             var door = build.Reference<SSExitBigDoor>("door");
             ship._exitBigDoor = door;
             door._engineStarter = lever;
         });
+    }
+
+    /// <summary>The flight out, nose first: a slow creep, then faster and faster through the bay door and away.</summary>
+    private static void Flight(SceneObject root, SSEngineStarter lever, ControllerPlayer player, GameManagerMain router)
+    {
+        var start = root.Transform.LocalPosition;
+        var nose = Vector3.Transform(Vector3.UnitZ, root.Transform.LocalRotation);
+        Keyframe<Vector3> At(float seconds, float along) => new(seconds, start + nose * along);
+        var clip = new AnimationClip(SSFly.FlyState).Add(new TransformTrack("", TransformProperty.LocalPosition,
+            At(0f, 0f), At(1f, 0.6f), At(2.4f, 5f), At(3.8f, 20f), At(FlightSeconds, FlightDistance)));
+        var controller = new AnimatorController("Lifeboat");
+        controller.AddState(SSFly.FlyState, clip);
+        controller.Validate();
+        var animator = root.AddComponent(new Animator { Controller = controller });
+        animator.Enabled = false;
+        root.AddComponent(new SSFly { _animator = animator, _engineStarter = lever, _player = player, _gameManager = router });
     }
 
     /// <summary>The hull: a floor, four walls and a roof round the cabin, a low ceiling inside, and a nose window.</summary>

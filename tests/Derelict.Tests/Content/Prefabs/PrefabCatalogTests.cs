@@ -60,6 +60,9 @@ public sealed class PrefabCatalogTests : IDisposable
         ["bay-door-button/door"] = BayDoor,
         ["bay-door-button/gauge"] = "gauge",
         ["launch-lever/gauge"] = "gauge",
+        ["finale-figure/camera"] = "security-camera",
+        ["outcome-router/lever"] = "launch-lever",
+        ["outcome-router/camera"] = "security-camera",
         ["launch-lever/plant"] = "oxygen-plant",
         ["launch-lever/engines"] = "engines",
         ["launch-lever/reader"] = "navigation-reader",
@@ -72,6 +75,9 @@ public sealed class PrefabCatalogTests : IDisposable
 
         ["robot/engine"] = "main-engine",
         ["robot/battery"] = "robot-battery",
+
+        ["captain/key"] = "yellow-reactor-key",
+        ["captain/ship"] = "launch-lever",
     };
 
     /// <summary>The id of the bay door in the deck's east hull, which the ships' kinds name.</summary>
@@ -161,6 +167,7 @@ public sealed class PrefabCatalogTests : IDisposable
         PrefabFieldType.Reference => $"{field.Name}: {Fits.GetValueOrDefault($"{kind}/{field.Name}") ?? throw new InvalidOperationException($"Say in Fits which kind fits '{field.Name}' of '{kind}'")}",
         PrefabFieldType.References => $"{field.Name}: [{Lists[$"{kind}/{field.Name}"]}]",
         PrefabFieldType.Spots => $"{field.Name}: [{LevelSpots.Respawn}]",
+        PrefabFieldType.Spot => $"{field.Name}: {LevelSpots.Respawn}",
         _ => throw new InvalidOperationException($"Give the required {field.Type} '{field.Name}' of '{kind}' a value here"),
     }));
 
@@ -175,14 +182,16 @@ public sealed class PrefabCatalogTests : IDisposable
         var lines = fixtures.Select((f, slot) => Inside.TryGetValue(f.Kind, out var holder)
             ? $"  - {{ kind: {f.Kind}, id: {f.Id}, in: {fixtures.First(h => h.Kind == holder).Id}, at: [0, -1], facing: south, set: {{ {f.Set} }} }}"
             : string.Create(CultureInfo.InvariantCulture, $"  - {{ kind: {f.Kind}, id: {f.Id}, room: deck, at: [{1.5f + slot % 15 * 2.5f}, {2 + slot / 15 * 3}], set: {{ {f.Set} }} }}"));
-        var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { "  - { kind: wake-up, id: wake, room: deck, at: [38, 17], y: 0.9 }" };
+        // The room grows a row for every fifteen fixtures; the player begins on a free row behind the last.
+        var depth = Math.Max(18, 2 + (fixtures.Length + 14) / 15 * 3 + 2);
+        var wakeUp = fixtures.Any(f => f.Kind == "wake-up") ? [] : new[] { $"  - {{ kind: wake-up, id: wake, room: deck, at: [38, {depth - 1}], y: 0.9 }}" };
         // A bay door waits for the fixtures that make it ready and launch through it, so it stands only when one names it.
         var bayDoor = fixtures.Any(f => f.Set.Contains(BayDoor)) ? new[] { "doors:", $"  - {{ id: {BayDoor}, between: [deck], kind: bay, wall: east, at: [40, 9] }}" } : [];
         var host = LevelScene.Load(_folder, string.Join("\n",
         [
-            "rooms:", "  - { id: deck, name: room_storage, at: [0, 0], size: [40, 18] }",
+            "rooms:", $"  - {{ id: deck, name: room_storage, at: [0, 0], size: [40, {depth}] }}",
             .. bayDoor, "fixtures:", .. wakeUp, .. lines,
-            "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, 17] }}", "",
+            "spots:", $"  - {{ id: {LevelSpots.Respawn}, room: deck, at: [20, {depth - 1}] }}", "",
         ]));
         Assert.Empty(host.Errors.Select(e => e.Message));
         return host.Engine.FindComponent<ShipLevel>() ?? throw new InvalidOperationException("The ship was not built");

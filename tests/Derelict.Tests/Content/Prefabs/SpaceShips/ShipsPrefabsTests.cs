@@ -41,7 +41,7 @@ public sealed class ShipsPrefabsTests : IDisposable
         """;
 
     /// <summary>The main launch lever with the four systems it names, each the smallest fixture of its kind.</summary>
-    private const string Bridge = """
+    internal const string Bridge = """
         rooms:
           - { id: bridge, name: room_bridge, at: [0, 0], size: [24, 14], height: 3.6 }
         fixtures:

@@ -7,6 +7,7 @@ using Derelict.Game.Ship.Doors;
 using Derelict.Game.Ship.Electricity;
 using Derelict.Game.Ship.Radiation;
 using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Story;
 using Derelict.Platform.Core;
 using Derelict.Tests.Support.Playthrough;
 
@@ -165,6 +166,24 @@ internal sealed class ReactorChain(ShipSession ship)
         _ship.PassDoor("electrical", "spine");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
         _ship.PassDoor("south-corridor", "reactor");
+    }
+
+    /// <summary>
+    /// In the workshop: the captain, bent over his bench, is talked to; he gives the mission and, at its end, the yellow
+    /// key lying hidden beside his hands shows; it goes into the hand.
+    /// </summary>
+    public void TakeTheYellowKeyFromTheCaptain()
+    {
+        var key = _ship.Fixture<ReactorKey>("yellow-reactor-key");
+        Assert.False(key.SceneObject.ActiveSelf, "the yellow key is not to be seen before the captain's talk");
+        _ship.WalkUpTo("captain");
+        You.Tap();
+        _ship.PromptSays(TextKeys.CapitanMission);
+        var capitan = _ship.Fixture<Capitan>("captain");
+        You.WaitUntil(() => key.SceneObject.ActiveSelf && !capitan.IsTalking, capitan.DurationTips + 1f, "the captain to hand over the yellow key");
+        _ship.WalkUpTo("yellow-reactor-key");
+        You.PickUp(key);
+        _ship.PromptSays(TextKeys.YellowReactorKeyFound);
     }
 
     /// <summary>A status lamp's lit face comes on and its other face goes out, within a moment.</summary>

@@ -11,7 +11,6 @@ using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Reactor;
 using Derelict.Game.Ship.SpaceShips;
-using Derelict.Platform.Core;
 using Derelict.Platform.UI;
 using Derelict.Tests.Support.Playthrough;
 
@@ -228,19 +227,11 @@ public sealed class ShipLifeboatPlaythroughTests
     /// </summary>
     private void PourTwoCansFromTheFuelTank()
     {
-        var fire = _ship.Fixture<FireEngineBlock>("fire-fuel-tank");
+        var engines = new EnginesChain(_ship);
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "engine-room")), LongWalk);
         _ship.PassDoor("south-corridor", "engine-room");
-        _ship.WalkUpTo("extinguisher");
-        You.PickUp(_ship.Fixture<ExtinguisherItem>("extinguisher"));
-        _ship.WalkUpTo("fire-fuel-tank");
-        for (var spray = 1; !fire.IsPutFire() && spray <= 3; spray++)
-        {
-            You.WaitUntil(() => !fire._isTempLock, 5f, "the extinguisher to be ready for the next spray");
-            You.LookAt(fire.SceneObject);
-            You.Tap();
-        }
-        Assert.True(fire.IsPutFire(), "three sprays put the tank's fire out");
+        engines.TakeTheExtinguisher();
+        engines.PutOutTheFire("fire-fuel-tank");
         You.Drop();
 
         _ship.PassDoor("engine-room", "south-corridor");
@@ -258,8 +249,7 @@ public sealed class ShipLifeboatPlaythroughTests
         {
             You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "engine-room")), LongWalk);
             _ship.PassDoor("south-corridor", "engine-room");
-            _ship.WalkUpTo("fuel-tank");
-            You.Tap();
+            engines.TapTheTank();
             _ship.PromptSays(TextKeys.FuelCanisterFilled);
             Assert.True(can.IsFullyDone, "the tank filled the canister");
             _ship.PassDoor("engine-room", "south-corridor");

@@ -60,9 +60,7 @@ public sealed class ShipReactorPlaythroughTests
         _ship.PassDoor("reactor", "south-corridor");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "workshop")), LongWalk);
         _ship.PassDoor("spine", "workshop");
-        _ship.WalkUpTo("yellow-reactor-key");
-        You.PickUp(_ship.Fixture<ReactorKey>("yellow-reactor-key"));
-        _ship.PromptSays(TextKeys.YellowReactorKeyFound);
+        Reactor.TakeTheYellowKeyFromTheCaptain();
         _ship.PassDoor("workshop", "spine");
         You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "reactor")), LongWalk);
         _ship.PassDoor("south-corridor", "reactor");

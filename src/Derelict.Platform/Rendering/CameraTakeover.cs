@@ -1,0 +1,37 @@
+using Derelict.Platform.Core;
+
+namespace Derelict.Platform.Rendering;
+
+/// <summary>
+/// Hands the screen to the cameras of its own object: while it is enabled and active the cameras it replaces are
+/// off, and when it goes the ones it switched off come back. The sound follows, as it listens from the main camera.
+/// </summary>
+public sealed class CameraTakeover : Behaviour
+{
+    private readonly List<Camera> _switchedOff = new();
+
+    /// <summary>The cameras that give way, such as a player's view and the view of what it holds.</summary>
+    [Configured] public List<Camera> Replaced { get; set; } = new();
+
+    /// <summary>True while the replaced cameras are held off.</summary>
+    public bool HasScreen { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        HasScreen = true;
+        foreach (var camera in Replaced)
+        {
+            if (camera.IsDestroyed || !camera.Enabled) continue;
+            camera.Enabled = false;
+            _switchedOff.Add(camera);
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        HasScreen = false;
+        foreach (var camera in _switchedOff)
+            if (!camera.IsDestroyed) camera.Enabled = true;
+        _switchedOff.Clear();
+    }
+}
