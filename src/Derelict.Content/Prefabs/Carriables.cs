@@ -52,7 +52,7 @@ public static class Carriables
         new("robot-battery", CarriableLooks.RobotBatterySize, () => new RobotBattary(), TextKeys.RobotBatteryName, TextKeys.RobotBatteryFound, new Vector3(0f, 30f, 0f), CarriableLooks.RobotBattery),
         new("accelerator", CarriableLooks.AcceleratorSize, () => new EngineAcceleratorItem(), TextKeys.AcceleratorName, TextKeys.AcceleratorFound, new Vector3(0f, 80f, 0f), CarriableLooks.Accelerator),
         new("extinguisher", CarriableLooks.ExtinguisherSize, () => new ExtinguisherItem { _foamPrefab = FoamTemplate.Template, _foamSound = SoundLibrary.Get(Sounds.FoamSpray) },
-            TextKeys.ExtinguisherName, TextKeys.ExtinguisherFound, new Vector3(0f, 20f, 0f), CarriableLooks.Extinguisher),
+            TextKeys.ExtinguisherName, TextKeys.ExtinguisherFound, new Vector3(0f, 190f, 0f), CarriableLooks.Extinguisher),
         new("fuel-canister", CarriableLooks.CanisterSize, () => new CanGasoline(), TextKeys.FuelCanisterName, TextKeys.FuelCanisterFound, new Vector3(0f, 30f, 0f), CarriableLooks.Canister),
     }.Select(CarriablePrefab.Of).ToList();
 }

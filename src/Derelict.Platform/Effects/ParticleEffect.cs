@@ -116,8 +116,13 @@ public sealed class ParticleEffect : Behaviour
         Emit(due);
     }
 
+    /// <summary>What stays the same for every particle is worked out once: effects with hundreds of particles age every frame.</summary>
     private void Age(float deltaTime)
     {
+        var fall = Gravity * deltaTime;
+        var (size, growth) = (StartSize, EndSize - StartSize);
+        var colour = new Vector4(StartColor.R, StartColor.G, StartColor.B, StartColor.A);
+        var fade = new Vector4(EndColor.R, EndColor.G, EndColor.B, EndColor.A) - colour;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -127,11 +132,13 @@ public sealed class ParticleEffect : Behaviour
                 _particles[i--] = _particles[--_count];
                 continue;
             }
-            p.Velocity += Gravity * deltaTime;
+            p.Velocity += fall;
             p.Position += p.Velocity * deltaTime;
-            var t = p.LifeFraction;
-            p.Size = StartSize + (EndSize - StartSize) * t;
-            p.Color = Color.Lerp(StartColor, EndColor, t);
+            // Alive, so its age lies below its lifetime, which is more than 0.
+            var t = p.Age / p.Lifetime;
+            p.Size = size + growth * t;
+            var now = colour + fade * t;
+            p.Color = new Color(now.X, now.Y, now.Z, now.W);
         }
     }
 

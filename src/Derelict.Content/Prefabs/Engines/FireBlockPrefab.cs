@@ -48,10 +48,10 @@ public static class FireBlockPrefab
         root.AddComponent(new NavObstacle { Size = size, Center = centre });
         root.AddComponent(new AudioSource { Clip = SoundLibrary.Get(Sounds.Fire), Loop = true, PlayOnAwake = true, SpatialBlend = 1f, MaxDistance = 12f });
         // Spread over the burning floor, and room for every flame of the longest life, so that none waits for a free one.
-        var rate = 45f * width * depth;
+        var rate = 32f * width * depth;
         root.AddComponent(new ParticleEffect
         {
-            Rate = rate, StartLifetime = lifetime, StartSpeed = Height / lifetime, SpeedVariation = 0.5f, SpreadAngle = 12f, StartSize = 0.5f,
+            Rate = rate, StartLifetime = lifetime, StartSpeed = Height / lifetime, SpeedVariation = 0.5f, SpreadAngle = 12f, StartSize = 0.6f,
             EndSize = 0.1f, StartColor = Flame, EndColor = Color.FromBytes(200, 40, 10).WithAlpha(0f), MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 8,
             EmitterSize = new Vector3(width * 0.8f, 0f, depth * 0.8f),
         });
