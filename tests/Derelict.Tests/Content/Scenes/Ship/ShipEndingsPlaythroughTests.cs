@@ -30,4 +30,32 @@ public sealed class ShipEndingsPlaythroughTests
 
         Assert.Empty(_ship.Host.Errors);
     }
+
+    [Fact]
+    public void ThreeDeathsAtTheLaserBarrierEndTheRunAndTheEndingSceneShowsTheGameOverAndItsButtons()
+    {
+        _ship = new ShipSession(presets: ["crew-away"]);
+        var ships = new ShipsChain(_ship);
+        ships.WaitForThePresets();
+        var gameOvers = 0;
+        _ship.Hub.PlayerGameOverAction += () => gameOvers++;
+
+        for (var death = 1; death <= 3; death++)
+        {
+            if (death > 1)
+            {
+                You.CloseAdvert();
+                _ship.WakeUp();
+            }
+            _ship.PassDoor("crew-quarters", "spine");
+            You.WalkTo(_ship.Spot(Derelict.Content.Levels.LevelSpots.Use("laser-wires")), 60f);
+            var shot = Assert.Throws<Xunit.Sdk.FailException>(() => _ship.PassDoor("north-corridor", "security"));
+            Assert.StartsWith("the player died at", shot.Message);
+            Assert.Equal(3 - death, _ship.Hearts);
+        }
+        ships.WatchTheEndingAndGoToTheMainMenu(0, FinalFlySmallShipScene.GameOverText);
+
+        Assert.Equal(1, gameOvers);
+        Assert.Empty(_ship.Host.Errors);
+    }
 }
