@@ -29,6 +29,12 @@ public sealed class PresetStart : Behaviour
             IsDone = true;
             return;
         }
+        if (ShipPresets.Conflicts(order) is { Count: > 0 } conflicts)
+        {
+            Engine.Log.Error($"--preset: {string.Join(", ", conflicts)} exclude each other. The ship starts as found.");
+            IsDone = true;
+            return;
+        }
         _steps = new PresetSteps(this, _level, _hand);
         StartRoutine(RunAll(order));
     }

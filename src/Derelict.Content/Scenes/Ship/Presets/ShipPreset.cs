@@ -15,6 +15,9 @@ public abstract class ShipPreset
     /// <summary>The presets this one stands on; they run first, each once.</summary>
     public virtual IReadOnlyList<string> Needs => [];
 
+    /// <summary>The presets that cannot run beside this one (both would use the same single thing), named on one side only; `all` leaves out the presets that name any.</summary>
+    public virtual IReadOnlyList<string> Excludes => [];
+
     /// <summary>The steps, run as a routine on the loaded ship: taps, carrying, and waits for what moves.</summary>
     public abstract IEnumerator Run(PresetSteps ship);
 }

@@ -25,6 +25,13 @@ public static class ShipPresets
         return (order, unknown);
     }
 
+    /// <summary>The pairs in an order that exclude each other, as "a and b".</summary>
+    public static IReadOnlyList<string> Conflicts(IReadOnlyList<ShipPreset> order) =>
+        order.SelectMany(p => p.Excludes.Where(other => order.Any(o => string.Equals(o.Name, other, StringComparison.OrdinalIgnoreCase)))
+                .Select(other => string.CompareOrdinal(p.Name, other) < 0 ? $"'{p.Name}' and '{other}'" : $"'{other}' and '{p.Name}'"))
+            .Distinct()
+            .ToList();
+
     private static void Visit(ShipPreset preset, List<ShipPreset> order, HashSet<ShipPreset> path)
     {
         if (order.Contains(preset)) return;

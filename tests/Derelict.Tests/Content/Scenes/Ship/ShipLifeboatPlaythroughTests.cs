@@ -310,14 +310,7 @@ public sealed class ShipLifeboatPlaythroughTests
         return MathF.Abs(local.X) < LifeboatPrefab.Width / 2 && MathF.Abs(local.Z) < LifeboatPrefab.Length / 2;
     }
 
-    /// <summary>From the part's spot beside the hull, a tap on one of the lifeboat's parts.</summary>
-    private void UseOnTheLifeboat(string part)
-    {
-        var spot = part.StartsWith("capsule-place", StringComparison.Ordinal) ? "lifeboat-capsule-places" : $"lifeboat-{part}";
-        You.WalkTo(_ship.Spot(LevelSpots.Use(spot)));
-        You.LookAt(_ship.Fixture($"lifeboat/{part}"));
-        You.Tap();
-    }
+    private void UseOnTheLifeboat(string part) => new ShipsChain(_ship).UseOnTheLifeboat(part);
 
     private string ScreenText(string screen) => _ship.Fixture("lifeboat").Transform.Find("Starboard")!.Find(screen)!.SceneObject.GetComponentInChildren<Text>()!.Content;
 

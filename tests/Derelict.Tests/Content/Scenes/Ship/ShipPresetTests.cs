@@ -5,6 +5,7 @@ using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
 using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Navigation;
 using Derelict.Game.Ship.Oxygen;
 using Derelict.Game.Ship.Radiation;
@@ -17,27 +18,30 @@ namespace Derelict.Tests.Content.Scenes.Ship;
 /// <summary>The ship started with presets: each leaves the systems as the playthroughs leave them, and nothing more.</summary>
 public sealed class ShipPresetTests
 {
-    private const float PresetTime = 30f;
+    /// <summary>The robot's walk and repair in `engines-running` take the longest.</summary>
+    private const float PresetTime = 120f;
 
-    /// <summary>Preset, then what the ship shows: voltage, air, reactor running, barrier's beams on, course loaded, crew on deck, safe open.</summary>
-    public static TheoryData<string, int, int, bool, bool, bool, int, bool> Presets() => new()
+    /// <summary>Preset, then what the ship shows: voltage, air, reactor running, barrier's beams on, course loaded, crew on deck, safe open, both engines running, what the hand holds.</summary>
+    public static TheoryData<string, int, int, bool, bool, bool, int, bool, bool, string?> Presets() => new()
     {
-        { "power-middle", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, false, true, false, 3, false },
-        { "air", ElectryController.MIDLE, OxigenController.OXIGENMAX, false, true, false, 3, false },
-        { "wires-cut", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, false, false, 3, false },
-        { "safe-open", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, false, false, 3, true },
-        { "reactor-ready", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, false, false, false, 3, true },
-        { "reactor-running", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, true, false, false, 3, true },
-        { "power-max", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, false, 3, true },
-        { "route-loaded", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, true, 3, true },
-        { "crew-away", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, true, false, 0, false },
-        { "all", ElectryController.MAX, OxigenController.OXIGENMAX, true, false, true, 0, true },
+        { "power-middle", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, false, true, false, 3, false, false, null },
+        { "air", ElectryController.MIDLE, OxigenController.OXIGENMAX, false, true, false, 3, false, false, null },
+        { "wires-cut", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, false, false, 3, false, false, null },
+        { "safe-open", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, false, false, 3, true, false, null },
+        { "reactor-ready", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, false, false, false, 3, true, false, null },
+        { "reactor-running", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, true, false, false, 3, true, false, null },
+        { "power-max", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, false, 3, true, false, null },
+        { "route-loaded", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, true, 3, true, false, null },
+        { "engines-running", ElectryController.MIDLE, OxigenController.OXIGENMIDLE, true, false, false, 3, true, true, null },
+        { "main-ship-ready", ElectryController.MAX, OxigenController.OXIGENMAX, true, false, true, 3, true, true, null },
+        { "lifeboat-ready", ElectryController.MAX, OxigenController.OXIGENMIDLE, true, false, false, 3, true, false, "lifeboat-key-card" },
+        { "crew-away", ElectryController.MIN, OxigenController.OXIGENMIDLE, false, true, false, 0, false, false, null },
+        { "all", ElectryController.MAX, OxigenController.OXIGENMAX, true, false, true, 0, true, true, null },
     };
-
     [Theory]
     [MemberData(nameof(Presets))]
     public void APresetLeavesTheShipAsThePlaythroughLeavesItWithItsMonitorsLampsAndHandsFollowing(
-        string preset, int voltage, int air, bool reactorRuns, bool beamsOn, bool courseLoaded, int crew, bool safeOpen)
+        string preset, int voltage, int air, bool reactorRuns, bool beamsOn, bool courseLoaded, int crew, bool safeOpen, bool enginesRun, string? held)
     {
         var ship = Started([preset]);
 
@@ -54,7 +58,10 @@ public sealed class ShipPresetTests
         Assert.Equal([courseLoaded ? "COURSE LOADED" : "COURSE NONE"], Lines(ship, "bridge-navigation-monitor"));
         Assert.Equal(crew, ship.Host.Engine.FindComponents<EnemyController>().Count());
         Assert.Equal(safeOpen, ship.Item<SafeDoor>("safe").IsOpen);
-        Assert.Null(ship.Hub.GetComponentInChildren<Derelict.Game.Player.RightHandPlayer>()!.GetCurrentItem());
+        Assert.Equal(enginesRun, ship.Item<EnginesMainController>("engines").IsOnElement());
+        Assert.Equal([enginesRun ? "ENGINES RUNNING" : "ENGINES OFF"], Lines(ship, "bridge-engine-monitor"));
+        var hand = ship.Hub.GetComponentInChildren<Derelict.Game.Player.RightHandPlayer>()!.GetCurrentItem();
+        Assert.Same(held is null ? null : ship.Item<PicableItem>(held), hand);
         Assert.False(ship.Hub.GetFPSPlayer()!._isBlockPlayer, "the player walks freely once awake");
         Assert.Equal(3, ship.Hearts.GetLiveCount());
         Assert.Empty(ship.Host.Errors);
@@ -98,6 +105,21 @@ public sealed class ShipPresetTests
         Assert.Equal(ElectryController.MIN, ship.Item<ElectryController>("gauge").GetValueVoltage());
         Assert.Equal(OxigenController.OXIGENMIDLE, ship.Item<OxigenController>("oxygen-plant").GetLevelOxigen());
         Assert.True(ship.Alive);
+    }
+
+    /// <summary>The one flash drive carries the course to one ship: the lifeboat's preset and the bridge's course do not go together.</summary>
+    [Fact]
+    public void PresetsThatExcludeEachOtherAreLoggedAndTheShipStartsAsFound()
+    {
+        var ship = new ShipScenePlay(presets: ["route-loaded", "lifeboat-ready"]);
+        ship.WakeUp();
+        ship.Host.Step(30);
+
+        var error = Assert.Single(ship.Host.Errors).Message;
+        Assert.Contains("'lifeboat-ready' and 'route-loaded'", error);
+        Assert.Equal(ElectryController.MIN, ship.Item<ElectryController>("gauge").GetValueVoltage());
+        Assert.False(ship.Item<Derelict.Game.Ship.Doors.Door>("security-drawer").IsOpen, "no step ran");
+        Assert.DoesNotContain("lifeboat-ready", ShipPresets.Find("all")!.Needs);
     }
 
     [Fact]
@@ -147,7 +169,7 @@ public sealed class ShipPresetTests
     {
         var ship = new ShipScenePlay(presets: presets);
         var runner = ship.Host.Engine.FindComponent<PresetStart>()!;
-        Assert.True(ship.Host.RunUntil(() => runner.IsDone && ship.Hub.GetStatePlayer()!._visiblePlayer, PresetTime), "the presets ran and the player woke up");
+        Assert.True(ship.Host.RunUntil(() => runner.IsDone && ship.Hub.GetStatePlayer()!._visiblePlayer, PresetTime), $"the presets ran and the player woke up; logged: {string.Join(" | ", ship.Host.Errors.Select(e => e.Message))}");
         ship.Host.Step(2);
         return ship;
     }

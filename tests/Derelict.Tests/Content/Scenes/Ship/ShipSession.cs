@@ -26,9 +26,9 @@ internal sealed class ShipSession
 
     private readonly ShipScenePlay _ship;
 
-    public ShipSession(int difficulty = DataStatic.DifficultyNormal)
+    public ShipSession(int difficulty = DataStatic.DifficultyNormal, string[]? presets = null)
     {
-        _ship = new ShipScenePlay(difficulty: difficulty);
+        _ship = new ShipScenePlay(difficulty: difficulty, presets: presets);
         Driver = new PlayerDriver(Host);
     }
 
