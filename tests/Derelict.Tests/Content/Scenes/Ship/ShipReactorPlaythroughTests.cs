@@ -1,13 +1,16 @@
 using Derelict.Content.Audio;
 using Derelict.Content.Levels;
 using Derelict.Content.Names;
+using Derelict.Content.Scenes.Final;
 using Derelict.Content.Scenes.Ship;
 using Derelict.Game.App;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Doors;
 using Derelict.Game.Ship.Electricity;
+using Derelict.Game.Ship.Engines;
 using Derelict.Game.Ship.Radiation;
 using Derelict.Game.Ship.Reactor;
+using Derelict.Game.Ship.Robot;
 using Derelict.Platform.Core;
 using Derelict.Platform.UI;
 using Derelict.Tests.Support.Playthrough;
@@ -31,7 +34,7 @@ public sealed class ShipReactorPlaythroughTests
     private float BarValue => Reactor.BarValue;
 
     [Fact]
-    public void ACrewmateStartsTheReactorOnBothKeysThreeCapsulesAndTheCoolingPullsItsLeverToFullPowerStrikesEnemyOneDownWithAChargedBombAndLoadsTheCourseOnTheBridge()
+    public void FromWakingUpACrewmateBringsUpTheReactorStrikesEnemyOneDownWithABombLoadsTheCourseStartsBothEnginesWithTheRobotAndFliesHomeWithEnemiesStillAboard()
     {
         // The walks cross every round of the crew; keeping out of their sight is not what this tries, so the crew waits
         // off deck until the bomb lies on enemy 1's round.
@@ -81,9 +84,61 @@ public sealed class ShipReactorPlaythroughTests
         traps.LayTheBombOnEnemyOnesRound(traps.ChargeABomb("bomb-1"), beforeTheEnemyComes: () => _ship.LetBackOnDeck("enemy-1"));
         var drive = traps.TakeTheDriveFromTheDrawer();
         traps.TakeTheCourseToTheBridge(drive);
-
         Assert.Equal(3, _ship.Hearts);
+
+        StartBothEnginesWithTheRobotsHelp();
+        _ship.PassDoor("engine-room", "south-corridor");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("north-corridor", "bridge")), LongWalk);
+        _ship.PassDoor("north-corridor", "bridge");
+        var ships = new ShipsChain(_ship);
+        ships.PullTheMainLever();
+        // Enemies 2 and 3 are still aboard, off deck: the ship flies home with them.
+        ships.WatchTheEndingAndGoToTheMainMenu(DataStatic.EscapeBedFinal, FinalFlySmallShipScene.BadText);
         Assert.Empty(_ship.Host.Errors);
+    }
+
+    /// <summary>
+    /// From the bridge: engine 15's fire put out, the accelerator from the hangar fitted into engine 14, the robot given
+    /// its battery from storage and sent to repair engine 15, both lockers opened and both engines started. It ends in
+    /// the engine room.
+    /// </summary>
+    private void StartBothEnginesWithTheRobotsHelp()
+    {
+        var engines = new EnginesChain(_ship);
+        _ship.PassDoor("bridge", "north-corridor");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "engine-room")), LongWalk);
+        _ship.PassDoor("south-corridor", "engine-room");
+        engines.TakeTheExtinguisher();
+        engines.PutOutTheFire("fire-engine-15");
+        You.Drop();
+        engines.FitTheAcceleratorFromTheHangar();
+
+        _ship.PassDoor("engine-room", "south-corridor");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("spine", "storage")), LongWalk);
+        _ship.PassDoor("spine", "storage");
+        You.WalkTo(_ship.Spot(LevelSpots.Use("robot-battery")));
+        You.PickUp(_ship.Fixture<RobotBattary>("robot-battery"));
+        _ship.PassDoor("storage", "spine");
+        You.WalkTo(_ship.Spot(LevelSpots.Doorway("south-corridor", "engine-room")), LongWalk);
+        _ship.PassDoor("south-corridor", "engine-room");
+        _ship.PassDoor("engine-room", "robot-bay");
+        var block = _ship.Fixture<RobotCommandBlock>("robot");
+        You.WalkTo(_ship.Spot(LevelSpots.Use("robot")));
+        You.LookAt(_ship.Fixture<RobotBattaryPlace>("robot").SceneObject);
+        You.Tap();
+        You.WaitUntil(() => block.SceneObject.ActiveInHierarchy, 2f, "the command block to show");
+        You.LookAt(block.SceneObject);
+        You.Tap();
+        _ship.PromptSays(TextKeys.RobotCommandGiven);
+
+        _ship.PassDoor("robot-bay", "engine-room");
+        engines.OpenTheLocker("engine-14");
+        engines.OpenTheLocker("engine-15");
+        engines.StartTheEngine("engine-14");
+        var engine15 = _ship.Fixture<EngineController>("engine-15");
+        You.WaitUntil(() => engine15.IsRepair, 90f, "the robot to repair engine 15");
+        engines.StartTheEngine("engine-15");
+        Assert.Equal("ENGINES RUNNING", engines.Monitor("bridge-engine-monitor"));
     }
 
     [Fact]
