@@ -54,7 +54,10 @@ public static class SecurityCameraPrefab
             _delayShow = build.Number("pause"), _smooth = build.Number("speed"), _granadePrefab = GrenadeTemplate.Template,
             _granadeParent = grenadeParent, _cameraInterface = frame,
         });
-        pivot.AddComponent(new CameraTakeover { Replaced = build.Context.Player.Eyes.GetComponentsInChildren<Camera>(includeInactive: true) });
+        pivot.AddComponent(new CameraTakeover
+        {
+            Replaced = build.Context.Player.Eyes.GetComponentsInChildren<Camera>(includeInactive: true), Hidden = [build.Context.Hud.Canvas],
+        });
         var crew = build.References<EnemyController>("crew");
         var grenadeHeight = build.Number("grenade-height");
         build.Link(() =>

@@ -77,14 +77,14 @@ public static class LifeboatPrefab
     public const float FlightSeconds = 5.5f;
 
     /// <summary>The view the flight is watched through, taking the screen from the player's own cameras.</summary>
-    private static Template FlightView(PlayerParts player) => new("Lifeboat Flight View", () =>
+    private static Template FlightView(PlayerParts player, SceneObject hud) => new("Lifeboat Flight View", () =>
     {
         var view = new SceneObject("Flight View");
         view.Transform.LocalPosition = FlightViewPosition;
         view.Transform.LocalRotation = Transform.LookRotation(new Vector3(0f, -0.22f, 1f), Vector3.UnitY);
         view.AddComponent(new SSCamera());
         view.AddComponent(new Camera { FieldOfView = 64f, Near = 0.1f, Far = 400f });
-        view.AddComponent(new CameraTakeover { Replaced = player.Eyes.GetComponentsInChildren<Camera>(includeInactive: true) });
+        view.AddComponent(new CameraTakeover { Replaced = player.Eyes.GetComponentsInChildren<Camera>(includeInactive: true), Hidden = [hud] });
         return view;
     });
 
@@ -127,7 +127,7 @@ public static class LifeboatPrefab
             _cardHolderEnter = reader, _exitCabine = exit, _controllerPlayer = build.Context.Player.Hub, _crunchButton = build.Context.Hud.Crunch,
             _enterPoint = Point(root, "Cabin Point", CabinSeat), _exitPoint = Point(root, "Hatch Point", new Vector3(Side + 1.1f, 0f, HatchAlong)),
         });
-        root.AddComponent(new SSCameraSpawner { _engineStarter = lever, _cameraPrefab = FlightView(build.Context.Player) });
+        root.AddComponent(new SSCameraSpawner { _engineStarter = lever, _cameraPrefab = FlightView(build.Context.Player, build.Context.Hud.Canvas) });
         var router = build.OptionalReference<GameManagerMain>("router");
         build.Link(() =>
         {

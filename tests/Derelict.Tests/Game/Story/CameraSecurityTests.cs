@@ -12,11 +12,13 @@ namespace Derelict.Tests.Game.Story;
 public sealed class CameraSecurityTests
 {
     [Fact]
-    public void The_camera_waits_hidden_and_its_view_takes_the_screen_from_both_player_cameras_only_for_the_finale()
+    public void The_camera_waits_hidden_and_its_view_takes_the_screen_from_both_player_cameras_and_the_hud_only_for_the_finale()
     {
         var finale = new FinaleRig(new PlayerRig());
+        var hud = finale.Rig.Hud.Canvas;
 
         Assert.False(finale.Camera.SceneObject.ActiveSelf);
+        Assert.True(hud.ActiveSelf);
         Assert.All(finale.PlayerCameras, c => Assert.True(c.Enabled));
         Assert.Same(finale.Rig.Player.Eyes.GetComponent<Camera>(), Camera.Main(finale.Rig.Engine));
 
@@ -25,6 +27,7 @@ public sealed class CameraSecurityTests
         Assert.Equal(2, finale.PlayerCameras.Count);
         Assert.All(finale.PlayerCameras, c => Assert.False(c.Enabled));
         Assert.Same(finale.View, Camera.Main(finale.Rig.Engine));
+        Assert.False(hud.ActiveSelf, "the HUD does not stand over the recording");
         Assert.NotNull(finale.Interface.GetComponentInChildren<BorderUICamera>());
         Assert.NotNull(finale.Interface.GetComponentInChildren<RecUI>()!.GetComponentInChildren<RecContainer>());
 
@@ -32,6 +35,7 @@ public sealed class CameraSecurityTests
         finale.Camera.SceneObject.SetActive(false);
         Assert.All(finale.PlayerCameras, c => Assert.True(c.Enabled));
         Assert.Same(finale.Rig.Player.Eyes.GetComponent<Camera>(), Camera.Main(finale.Rig.Engine));
+        Assert.True(hud.ActiveSelf, "the HUD is back with the player's view");
     }
 
     [Fact]

@@ -54,7 +54,7 @@ internal sealed class FinaleRig
         var view = new SceneObject("Security Camera");
         view.Transform.Position = new Vector3(0f, 2.5f, 8f);
         View = view.AddComponent(new Camera());
-        Takeover = view.AddComponent(new CameraTakeover { Replaced = PlayerCameras });
+        Takeover = view.AddComponent(new CameraTakeover { Replaced = PlayerCameras, Hidden = [Rig.Hud.Canvas] });
         Camera = view.AddComponent(new CameraSecurity
         {
             _delayShow = Pause, _angle = Angle, _smooth = Speed, _granadePrefab = GrenadeTemplate, _granadeParent = GrenadeParent, _cameraInterface = Interface,
