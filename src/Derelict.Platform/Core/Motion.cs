@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Derelict.Platform.Core;
 
-/// <summary>Steps towards a target at a bounded rate, never overshooting; and the angle between rotations.</summary>
+/// <summary>Steps towards a target at a bounded rate, never overshooting; the angle between rotations; distance across the floor.</summary>
 public static class Motion
 {
     // Rotations closer than this in their dot product count as equal (about 0.16 degrees apart).
@@ -35,4 +35,7 @@ public static class Motion
         var angle = Angle(from, to);
         return angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
     }
+
+    /// <summary>The distance between two points across the floor, whatever their heights.</summary>
+    public static float FloorDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -107,16 +107,16 @@ public static class IntroStage
         return dust;
     }
 
-    private static SceneObject Meteor((int Side, float Delay, float Height, float Size) spec, int index)
+    private static SceneObject Meteor((int Side, float Delay, float Height, float Size) pass, int index)
     {
         var meteor = new SceneObject($"Meteor {index + 1}");
         // A meteor the ship dodges to the left comes on its right (+Z), where the dodge takes the wing away.
-        var lane = spec.Side == ShipMover.SIDELEFT ? MeteorLane : -MeteorLane;
-        meteor.Transform.Position = new Vector3(MeteorStartX, spec.Height, lane);
+        var lane = pass.Side == ShipMover.SIDELEFT ? MeteorLane : -MeteorLane;
+        meteor.Transform.Position = new Vector3(MeteorStartX, pass.Height, lane);
         meteor.AddComponent(new Rigidbody { UseGravity = false, Mass = 50f });
-        meteor.AddComponent(new SphereCollider { Radius = spec.Size / 2f });
-        meteor.AddComponent(new Meteor { Side = spec.Side, _startDelay = spec.Delay, _speed = MeteorAcceleration, _rotateAngel = 40f + 25f * index });
-        MeteorModel.Build(meteor, spec.Size);
+        meteor.AddComponent(new SphereCollider { Radius = pass.Size / 2f });
+        meteor.AddComponent(new Meteor { Side = pass.Side, _startDelay = pass.Delay, _speed = MeteorAcceleration, _rotateAngel = 40f + 25f * index });
+        MeteorModel.Build(meteor, pass.Size);
         return meteor;
     }
 

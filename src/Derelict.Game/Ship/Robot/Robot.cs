@@ -235,9 +235,5 @@ public sealed class Robot : Live
     }
 
     /// <summary>Taken across the floor: a waypoint's spot and the agent's feet need not be at one height.</summary>
-    private float Distance(Vector3 point)
-    {
-        var gap = point - Transform.Position;
-        return new Vector2(gap.X, gap.Z).Length();
-    }
+    private float Distance(Vector3 point) => Motion.FloorDistance(point, Transform.Position);
 }

@@ -18,7 +18,6 @@ public sealed class PlayerDriverTests
 
     private PlayerDriver You => _ship.Driver;
 
-    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Theory]
     [InlineData(1f)]
@@ -37,7 +36,7 @@ public sealed class PlayerDriverTests
 
         You.WalkTo(drinkSpot);
 
-        Assert.True(Flat(You.Feet, drinkSpot) < 0.3f, $"arrived at {You.Feet}");
+        Assert.True(Motion.FloorDistance(You.Feet, drinkSpot) < 0.3f, $"arrived at {You.Feet}");
         Assert.True(plan.Corners.Count >= 3, "the way from the bunks to the drink bends round the table");
         var lastLeg = plan.Corners[^1] - plan.Corners[^2];
         var facing = ViewTurner.Wrap(ViewTurner.Heading(body.Transform.Forward) - ViewTurner.Heading(lastLeg));
@@ -76,7 +75,7 @@ public sealed class PlayerDriverTests
 
         You.WalkTo(outside, timeout: 25f);
 
-        Assert.True(Flat(You.Feet, outside) < 0.3f, $"arrived at {You.Feet}");
+        Assert.True(Motion.FloorDistance(You.Feet, outside) < 0.3f, $"arrived at {You.Feet}");
         Assert.True(door.IsOpen, "the door stays open while the player stands in it");
         Assert.True(_ship.Host.Engine.Time.Elapsed - started > 4f, "the walk waited for the door");
         Assert.Empty(_ship.Host.Errors);

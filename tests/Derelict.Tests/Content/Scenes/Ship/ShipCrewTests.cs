@@ -38,7 +38,7 @@ public sealed class ShipCrewTests
             var reached = ship.Host.RunUntil(() =>
             {
                 visited.Add(RoomAt(ship, enemy.Transform.Position));
-                return Flat(enemy.Transform.Position, points[index]) <= EnemyTemplate.AlarmDistance;
+                return Motion.FloorDistance(enemy.Transform.Position, points[index]) <= EnemyTemplate.AlarmDistance;
             }, 40f);
             Assert.True(reached, $"{id} reached patrol point {index} at {points[index]}; it is at {enemy.Transform.Position}");
         }
@@ -82,7 +82,7 @@ public sealed class ShipCrewTests
 
         var kit = second.SceneObject.GetComponentInChildren<EnemyBonus>()!._bonusItem!.SceneObject;
         Assert.True(kit.ActiveInHierarchy);
-        Assert.True(Flat(kit.Transform.Position, second.Transform.Position) < 1f, "the kit lies by the body");
+        Assert.True(Motion.FloorDistance(kit.Transform.Position, second.Transform.Position) < 1f, "the kit lies by the body");
         Assert.False(results.AllEnemyDied());
         Assert.Equal(1, results._diedEnemy);
 
@@ -113,7 +113,7 @@ public sealed class ShipCrewTests
         ship.Host.Step();
         Assert.True(music._isEnemyMusicPlay);
         Assert.Equal(Sounds.ChaseTheme, music._nameClipPlayed);
-        Assert.True(Flat(first._navMeshEnemy!.Destination, ship.Hub.Transform.Position) < 0.5f, "it heads for the player");
+        Assert.True(Motion.FloorDistance(first._navMeshEnemy!.Destination, ship.Hub.Transform.Position) < 0.5f, "it heads for the player");
 
         Assert.True(ship.Host.RunUntil(() => !ship.Alive, 10f), "caught, the player died");
         Assert.True(attacked, "by the knife");
@@ -123,7 +123,7 @@ public sealed class ShipCrewTests
         foreach (var id in new[] { "enemy-1", "enemy-2" })
         {
             var enemy = Enemy(ship, id);
-            Assert.True(Flat(enemy.Transform.Position, enemy._pointsPositions[0]) < 1f, $"{id} is back at its first point; it is at {enemy.Transform.Position}");
+            Assert.True(Motion.FloorDistance(enemy.Transform.Position, enemy._pointsPositions[0]) < 1f, $"{id} is back at its first point; it is at {enemy.Transform.Position}");
             Assert.Equal(enemy._defaultLookRadius, enemy._lookradius);
         }
         Assert.Equal(fellAt, fallen.Transform.Position);
@@ -267,6 +267,4 @@ public sealed class ShipCrewTests
         var deck = new Vector2(world.X, -world.Z);
         return ship.Level.File.Rooms.FirstOrDefault(r => deck.X > r.Min.X + 0.05f && deck.X < r.Max.X - 0.05f && deck.Y > r.Min.Y + 0.05f && deck.Y < r.Max.Y - 0.05f)?.Id ?? "";
     }
-
-    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

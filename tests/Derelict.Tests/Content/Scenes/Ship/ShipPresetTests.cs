@@ -80,7 +80,7 @@ public sealed class ShipPresetTests
         })
             Assert.True(ship.Level.Fixture(item).Transform.IsChildOf(ship.Level.Fixture(receiver).Transform), $"{item} sits in {receiver}");
         foreach (var (tool, spot) in new[] { ("wrench", "use-electrical-box"), ("cutters", "use-laser-wires") })
-            Assert.True(Flat(ship.Level.Fixture(tool).Transform.Position, ship.Level.Spot(spot)) < 1f, $"the {tool} lies where it was used, at {spot}");
+            Assert.True(Motion.FloorDistance(ship.Level.Fixture(tool).Transform.Position, ship.Level.Spot(spot)) < 1f, $"the {tool} lies where it was used, at {spot}");
         Assert.False(ship.Host.Engine.FindComponents<CardKeyDoor>().Any(), "the blue card went into the capsule store's reader");
         Assert.All(ship.Host.Engine.FindComponents<Door>(), door => Assert.False(door.IsNeedkey, $"{door.SceneObject.Path} is unlocked"));
         Assert.True(ship.Item<Stairs>("heavy-crate")._wasMoviement, "the heavy crate sits at the end of its rail");
@@ -132,7 +132,7 @@ public sealed class ShipPresetTests
 
         Assert.True(ship.Host.RunUntil(() =>
         {
-            var there = Flat(ship.Hub.Transform.Position, spot) < 0.3f;
+            var there = Motion.FloorDistance(ship.Hub.Transform.Position, spot) < 0.3f;
             if (there) doneWhenPut = runner.IsDone;
             return there;
         }, PresetTime), "the player stands on the spot");
@@ -177,7 +177,6 @@ public sealed class ShipPresetTests
     private static string[] Lines(ShipScenePlay ship, params string[] monitors) =>
         monitors.Select(m => ship.Level.Fixture(m).GetComponentInChildren<Text>()!.Content).ToArray();
 
-    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     private static string RepositoryRoot()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Derelict.Content.Audio;
 using Derelict.Content.Levels;
 using Derelict.Content.Names;
@@ -6,6 +5,7 @@ using Derelict.Game.Enemies;
 using Derelict.Game.Interaction;
 using Derelict.Game.Ship.Electricity;
 using Derelict.Game.Ship.Navigation;
+using Derelict.Platform.Core;
 using Derelict.Platform.UI;
 using Derelict.Tests.Support.Playthrough;
 
@@ -70,7 +70,7 @@ internal sealed class TrapsChain(ShipSession ship)
         You.WaitUntil(() => !enemy.IsLiveEnemy, 120f, "enemy 1 to walk into the bomb on its round");
 
         var fell = enemy.Transform.Position;
-        Assert.True(Flat(fell, bomb.Transform.Position) < 1.5f, $"enemy 1 fell by the bomb, at {fell}");
+        Assert.True(Motion.FloorDistance(fell, bomb.Transform.Position) < 1.5f, $"enemy 1 fell by the bomb, at {fell}");
         Assert.Contains(_ship.Host.PlayedSounds, s => s.ClipName == Sounds.ElectricShock);
         Assert.False(bomb.IsFullyDone, "the discharge spent the charge");
         var results = _ship.Host.Engine.FindComponent<GameResults>()!;
@@ -127,6 +127,4 @@ internal sealed class TrapsChain(ShipSession ship)
     }
 
     private static bool IsGreen(IndicatorLight light) => light._greenSunButton is { SceneObject.ActiveSelf: true } && !light._redSunButton.SceneObject.ActiveSelf;
-
-    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }
